@@ -1,0 +1,65 @@
+namespace Velmora.Engine.Core;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}
+
+public readonly record struct LogEntry(LogKind Kind, string Text);
+
+/// <summary>The engine log. The run's worker threads may write to it too.</summary>
+public static class Log
+{
+    /// <summary>Raised for each entry, on the thread that wrote it, one entry at a time.</summary>
+    public static event Action<LogEntry>? Written
+    {
+        add => Current.Listeners += value;
+        remove => Current.Listeners -= value;
+    }
+
+    /// <summary>While false nothing is written but exceptions that nothing caught.</summary>
+    public static bool Enabled
+    {
+        get => Current.Enabled;
+        set => Current.Enabled = value;
+    }
+
+    public static bool SawUncaughtException => Current.SawUncaught;
+
+    private static State Current => Run.State<State>();
+
+    public static void Info(string text) => Write(LogKind.Info, text);
+
+    public static void Warning(string text) => Write(LogKind.Warning, text);
+
+    public static void Error(string text) => Write(LogKind.Error, text);
+
+    public static void Exception(Exception exception) => Write(LogKind.Exception, exception.ToString());
+
+    /// <summary>Records an exception that reached the frame loop; the run then counts as failed.</summary>
+    public static void Uncaught(Exception exception)
+    {
+        Current.SawUncaught = true;
+        Current.Publish(new LogEntry(LogKind.Exception, exception.ToString()));
+    }
+
+    private static void Write(LogKind kind, string text)
+    {
+        if (Enabled) Current.Publish(new LogEntry(kind, text));
+    }
+
+    private sealed class State
+    {
+        private readonly Lock writing = new();
+        public Action<LogEntry>? Listeners;
+        public bool Enabled = true, SawUncaught;
+
+        public void Publish(LogEntry entry)
+        {
+            lock (writing) Listeners?.Invoke(entry);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using System.Runtime.InteropServices;
+
+namespace Velmora.Engine.Core;
+
+/// <summary>Queries about the device.</summary>
+public static class SystemInfo
+{
+    public static int MemoryMegabytes => Run.Current.Settings.Machine.MemoryMegabytes;
+
+    public static string Model => Run.Current.Settings.Machine.Model;
+
+    public static string Locale => Run.Current.Settings.Machine.Locale;
+
+    public static string OperatingSystem => RuntimeInformation.OSDescription;
+
+    public static int ProcessorCount => Environment.ProcessorCount;
+}

@@ -1,0 +1,20 @@
+namespace Velmora.Host.Foundation;
+
+/// <summary>The rule that both component singletons follow: the first serves and survives scene loads.</summary>
+internal sealed class SoleComponent<T> where T : Behaviour
+{
+    private T? current;
+
+    public static SoleComponent<T> OfRun => Run.State<SoleComponent<T>>();
+
+    public T FindOrCreate() => EngineObject.Exists(current)
+        ? current
+        : current = GameObject.FindComponent<T>() ?? new GameObject(typeof(T).Name).AddComponent<T>();
+
+    public void Admit(Behaviour newcomer)
+    {
+        newcomer.GameObject.KeepAcrossScenes();
+        if (!EngineObject.Exists(current)) current = (T)newcomer;
+        else if (current != newcomer) EngineObject.Destroy(newcomer);
+    }
+}

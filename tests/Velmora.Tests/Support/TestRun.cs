@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Velmora.Tests.Support;
+
+/// <summary>
+/// The real frame loop, headless at 30 frames a second on a manual clock. It belongs to the thread that made it,
+/// so a test makes it in its own body and does not await. An exception that nothing caught fails the test.
+/// </summary>
+public class TestRun : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly TempFolder folder = new();
+    private readonly ConcurrentQueue<LogEntry> entries = new();
+
+    /// <param name="configure">Changes the settings, say to keep a data folder between two runs.</param>
+    public TestRun(Func<RunSettings, RunSettings>? configure = null)
+    {
+        var settings = new RunSettings(folder["app"], folder["data"], folder["cache"])
+        {
+            Machine = new MachineInfo { MemoryMegabytes = 8192, Locale = "en-GB" },
+        };
+        settings = configure?.Invoke(settings) ?? settings;
+        Directory.CreateDirectory(settings.DataFolder);
+        Run = new Run(settings, Clock, Display);
+        Log.Written += entries.Enqueue;
+        Application.TargetFrameRate = 30;
+    }
+
+    public Run Run { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    public HeadlessDisplay Display { get; } = new(new Resolution(1280, 720));
+
+    /// <summary>Set by a test that provokes an uncaught exception on purpose.</summary>
+    public bool ExpectsUncaught { get; set; }
+
+    /// <summary>The texts logged so far, of one kind or of all.</summary>
+    public string[] Logged(LogKind? kind = null) =>
+        [.. entries.Where(entry => kind is null || entry.Kind == kind).Select(entry => entry.Text)];
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Run.Step();
+    }
+
+    public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds * Application.TargetFrameRate - 1e-6));
+
+    /// <summary>Steps until the condition holds. The limit is in wall time because workers and servers are real.</summary>
+    public void StepUntil(Func<bool> condition)
+    {
+        for (var watch = Stopwatch.StartNew(); !condition(); Thread.Yield())
+        {
+            if (watch.Elapsed > Patience || (Log.SawUncaughtException && !ExpectsUncaught))
+                Assert.Fail($"The condition never held. The log ends:\n{string.Join('\n', Logged().TakeLast(30))}");
+            Step();
+        }
+    }
+
+    public virtual void Dispose()
+    {
+        var failed = Log.SawUncaughtException;
+        var before = Logged(LogKind.Exception).Length;
+        Run.Dispose();
+        folder.Dispose();
+        if ((failed || Logged(LogKind.Exception).Length > before) && !ExpectsUncaught)
+            Assert.Fail(string.Join('\n', Logged(LogKind.Exception)));
+    }
+}

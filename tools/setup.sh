@@ -1,0 +1,50 @@
+# Shared by ./run and ./test: installs missing system packages and keeps out/ built.
+
+# What the program needs: the Lua VM with its sockets, LZF, fonts, GL, and the X libraries that SDL opens.
+play_packages=(
+    libluajit-5.1-2 lua-socket liblzf1 fonts-dejavu-core fonts-wqy-microhei libfontconfig1
+    libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
+)
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+fail() {
+    echo "$*" >&2
+    exit 2
+}
+
+install_missing() {
+    command -v dotnet >/dev/null || fail "Install the .NET 10 SDK first."
+    if ! command -v apt-get >/dev/null; then
+        echo "This is not Debian; if a library is missing, install your system's form of: $*" >&2
+        return
+    fi
+
+    local package missing=() as_root=()
+    for package; do
+        [[ $(dpkg-query -W -f='${db:Status-Status}' "$package" 2>/dev/null) == installed* ]] || missing+=("$package")
+    done
+    ((${#missing[@]})) || return 0
+
+    if ((EUID != 0)); then
+        command -v sudo >/dev/null || fail "Install these packages as root, then try again: ${missing[*]}"
+        as_root=(sudo)
+    fi
+    echo "Installing ${missing[*]}" >&2
+    "${as_root[@]}" apt-get update -qq >&2
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive \
+        apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
+}
+
+# True when the stamp file is missing or anything under the other paths is newer. A folder's own time covers
+# deleted files.
+is_stale() {
+    [[ ! -e $1 || -n $(find "${@:2}" -newer "$1" -print -quit) ]]
+}
+
+build_program() {
+    is_stale "$root/out/.built" "$root/src" "$root"/Directory.*.props || return 0
+    echo "Building Velmora" >&2
+    dotnet publish "$root/src/Velmora.Desktop" --configuration Release --output "$root/out" --verbosity quiet >&2
+    touch "$root/out/.built"
+}
