@@ -1,0 +1,23 @@
+namespace Velmora.Engine.Tweening;
+
+/// <summary>Ready-made tweens. Each has the object that it changes as its target.</summary>
+public static class TweenShortcuts
+{
+    public static Tween DOMove(this Transform node, Vector3 end, float duration) =>
+        Tweens.To(() => node.Position, value => node.Position = value, end, duration).SetTarget(node);
+
+    public static Tween DOLocalMove(this Transform node, Vector3 end, float duration) =>
+        Tweens.To(() => node.LocalPosition, value => node.LocalPosition = value, end, duration).SetTarget(node);
+
+    /// <summary>Turns to a world rotation, given as Euler angles, by the shortest way.</summary>
+    public static Tween DORotate(this Transform node, Vector3 end, float duration) => Tweens.Group
+        .To(() => node.Rotation, value => node.Rotation = value, Rotations.FromEuler(end), duration).SetTarget(node);
+
+    public static Tween DOScale(this Transform node, Vector3 end, float duration) =>
+        Tweens.To(() => node.LocalScale, value => node.LocalScale = value, end, duration).SetTarget(node);
+
+    public static Tween DOScale(this Transform node, float end, float duration) =>
+        node.DOScale(new Vector3(end), duration);
+
+    public static int DOKill(this EngineObject target, bool complete = false) => Tweens.Kill(target, complete);
+}
