@@ -1,0 +1,16 @@
+using System.Net.NetworkInformation;
+
+namespace Velmora.Engine.Web;
+
+/// <summary>A platform's own knowledge of its connection.</summary>
+public interface INetworkStatus
+{
+    bool IsReachable { get; }
+}
+
+/// <summary>Whether the device is connected to a network at all.</summary>
+public static class Network
+{
+    public static bool IsReachable =>
+        Run.Device<INetworkStatus>()?.IsReachable ?? NetworkInterface.GetIsNetworkAvailable();
+}

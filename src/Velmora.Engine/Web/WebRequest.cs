@@ -1,0 +1,99 @@
+namespace Velmora.Engine.Web;
+
+/// <summary>
+/// One HTTP exchange. A worker carries it out, and its outcome appears on the main thread at the start of a frame.
+/// A failure is a <see cref="Result"/>, never an exception.
+/// </summary>
+public sealed class WebRequest : Operation, IDisposable
+{
+    private readonly HttpRequestMessage message;
+    private readonly WebBody body;
+    private WebTransfer? transfer;
+
+    private WebRequest(HttpMethod method, string url, WebBody body)
+    {
+        Url = url;
+        message = new HttpRequestMessage { Method = method };
+        this.body = body;
+    }
+
+    public string Url { get; }
+
+    /// <summary>How long the server may stay silent before the request fails; no limit at first.</summary>
+    public TimeSpan SilenceLimit { get; set; } = Timeout.InfiniteTimeSpan;
+
+    public WebResult Result { get; private set; }
+
+    /// <summary>Why the request failed; null when it did not.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>The HTTP status; 0 when no answer came.</summary>
+    public int StatusCode { get; private set; }
+
+    /// <summary>The body of a successful answer that was not written to a file.</summary>
+    public string Text { get; private set; } = "";
+
+    public long DownloadedBytes => transfer?.Received ?? 0;
+
+    public static WebRequest Get(string url) => new(HttpMethod.Get, url, new TextBody());
+
+    /// <summary>A GET whose body is streamed into a file. An error answer leaves the file as it is.</summary>
+    public static WebRequest GetFile(string url, string path, bool append) =>
+        new(HttpMethod.Get, url, new FileBody(path, append));
+
+    /// <summary>A POST of a form of text fields.</summary>
+    public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form) =>
+        new(HttpMethod.Post, url, new TextBody()) { message = { Content = new FormUrlEncodedContent(form) } };
+
+    public void SetHeader(string name, string value) => message.Headers.Add(name, value);
+
+    /// <summary>Starts the exchange and returns this request, for a routine to yield.</summary>
+    public WebRequest Send()
+    {
+        if (transfer != null) throw new InvalidOperationException($"The request for {Url} has been sent already.");
+        transfer = new WebTransfer(Run.State<WebClients>(), Url, message, body, SilenceLimit);
+        Run.State<Running>().Requests.Add(this);
+        return this;
+    }
+
+    /// <summary>Blocks until the request is done or the time is up.</summary>
+    public void Wait(TimeSpan limit)
+    {
+        transfer?.Outcome.Wait(limit);
+        Poll();
+    }
+
+    /// <summary>Aborts a running request. Once this returns, its file is no longer written to.</summary>
+    public void Dispose()
+    {
+        transfer?.Dispose();
+        Poll();
+        message.Dispose();
+    }
+
+    private void Poll()
+    {
+        if (IsDone || transfer is null) return;
+        Progress = transfer.Progress;
+        if (!transfer.Outcome.IsCompleted) return;
+        Run.State<Running>().Requests.Remove(this);
+        (Result, Error, Text) = transfer.Outcome.Result;
+        StatusCode = transfer.StatusCode;
+        Complete();
+    }
+
+    private sealed class Running : IDisposable
+    {
+        public readonly LiveList<WebRequest> Requests = new();
+
+        public Running() => FrameLoop.On(FramePhase.Loading, () =>
+        {
+            foreach (var request in Requests) request.Poll();
+        });
+
+        public void Dispose()
+        {
+            foreach (var request in Requests) request.transfer?.Dispose();
+        }
+    }
+}
