@@ -74,6 +74,14 @@ public partial class Transform : Component
         GameObject.Settle(scene, GameObject);
     }
 
+    /// <summary>Joins two new nodes of a copy, where none of the checks and callbacks of a move can apply.</summary>
+    internal void AppendDetached(Transform child)
+    {
+        child.parent = this;
+        children.Add(child);
+        child.Invalidate();
+    }
+
     /// <summary>Takes the node out of its parent's children, or out of its scene's roots.</summary>
     internal void Unlink()
     {

@@ -1,0 +1,41 @@
+using System.Text.Json;
+
+namespace Velmora.Engine.Content;
+
+/// <summary>The folder of a packed app: what it says about itself, and the scene that starts it.</summary>
+public static class AppPackage
+{
+    public const string InfoFile = "app.json";
+    public const string ResourcesFile = "resources.bundle";
+    public const string BootScene = BuiltInResources.Folder + "Boot.scene";
+
+    /// <summary>Needs no run.</summary>
+    /// <exception cref="ContentException">The folder is no packed app; the message is one line for the user.</exception>
+    public static AppInfo ReadInfo(string folder)
+    {
+        if (!Directory.Exists(folder)) throw new ContentException($"There is no folder \"{folder}\".");
+        if (new[] { InfoFile, ResourcesFile }.FirstOrDefault(name => !File.Exists(Path.Combine(folder, name))) is { } lack)
+            throw new ContentException($"\"{folder}\" is no packed app: it has no {lack}. Give the app folder that \"pack\" writes.");
+        var path = Path.Combine(folder, InfoFile);
+        try
+        {
+            var info = new AssetFile(path, File.ReadAllBytes(path)).Json;
+            return new AppInfo
+            {
+                Name = info["name"].Text,
+                Version = info["version"].Text,
+                Layers = [.. info["layers"].Items.Select(layer => layer.Text)],
+                Settings = info["settings"].Members.ToDictionary(entry => entry.Key, entry => entry.Value.Element),
+            };
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new ContentException($"{path}: {exception.Message}", exception);
+        }
+    }
+
+    /// <summary>Loads the boot scene into the current run; false, with an error logged, when that fails.</summary>
+    public static bool Boot() => SceneLoader.Load(BootScene, additive: false) is not null;
+
+    internal static byte[] WriteInfo(AppInfo info) => JsonSerializer.SerializeToUtf8Bytes(info, JsonSerializerOptions.Web);
+}

@@ -1,0 +1,97 @@
+using System.Text;
+using System.Text.Json;
+using Velmora.Engine.Content.Storage;
+
+namespace Velmora.Engine.Content;
+
+/// <summary>A file on its way to becoming an asset.</summary>
+public sealed class AssetFile
+{
+    /// <summary>What every address begins with.</summary>
+    public const string AddressRoot = "Assets/";
+
+    private static readonly JsonDocumentOptions Lenient = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+        MaxDepth = 256,
+    };
+
+    private readonly AssetStore? store;
+    private ContentNode? json;
+
+    internal AssetFile(string address, byte[] bytes, AssetStore? store = null) =>
+        (Address, Bytes, this.store) = (address, bytes, store);
+
+    public string Address { get; }
+
+    /// <summary>The file name without its extension.</summary>
+    public string Name => Path.GetFileNameWithoutExtension(Address);
+
+    public byte[] Bytes { get; }
+
+    public string Text => Encoding.UTF8.GetString(WithoutByteOrderMark(Bytes).Span);
+
+    public ContentNode Json => json ??= Parse();
+
+    internal List<EngineObject> SubAssets { get; } = [];
+
+    internal List<LoadedAsset> Needs { get; } = [];
+
+    /// <summary>Makes an object part of this asset: it is found as "address#name" and unloaded with it.</summary>
+    public T AddSubAsset<T>(T subAsset) where T : EngineObject
+    {
+        SubAssets.Add(subAsset);
+        return subAsset;
+    }
+
+    /// <summary>
+    /// Another asset that this one needs, by address or by a path from this file's folder. The packer learns
+    /// what depends on what from these calls.
+    /// </summary>
+    public T Load<T>(string reference) where T : EngineObject => (T)Load(reference, typeof(T));
+
+    public ContentException Error(string message) => new($"{Address}: {message}");
+
+    internal static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsMemory(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
+
+    internal EngineObject Load(string reference, Type type)
+    {
+        var parts = reference.Split('#', 2);
+        var address = ToAddress(parts[0]);
+        var library = Run.State<AssetLibrary>();
+        var asset = library.Load(
+            library.StoreOf(address, store) ?? throw new ArgumentException($"There is no asset \"{address}\"."),
+            address);
+        if (!Needs.Contains(asset)) Needs.Add(asset);
+        return asset.Select(parts.ElementAtOrDefault(1), type);
+    }
+
+    private string ToAddress(string path)
+    {
+        if (path.StartsWith(AddressRoot, StringComparison.Ordinal)) return path;
+        var segments = Address.Split('/').SkipLast(1).ToList();
+        foreach (var segment in path.Split('/'))
+        {
+            if (segment == ".." && segments.Count > 0) segments.RemoveAt(segments.Count - 1);
+            else if (segment != ".") segments.Add(segment);
+        }
+
+        return string.Join('/', segments);
+    }
+
+    private ContentNode Parse()
+    {
+        try
+        {
+            return new ContentNode(this, JsonDocument.Parse(WithoutByteOrderMark(Bytes), Lenient).RootElement, null);
+        }
+        catch (JsonException exception)
+        {
+            var reason = exception.Message.Split(" LineNumber:")[0];
+            throw new ContentException(
+                $"{Address}({exception.LineNumber + 1},{exception.BytePositionInLine + 1}): {reason}", exception);
+        }
+    }
+}

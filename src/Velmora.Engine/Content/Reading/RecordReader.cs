@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace Velmora.Engine.Content.Reading;
+
+/// <summary>Fills components and records by the names of their members.</summary>
+internal static class RecordReader
+{
+    /// <summary>The class that an object's "type" names.</summary>
+    public static Type NamedType(ContentNode node, Type wanted)
+    {
+        var name = node[ContentNode.TypeKey];
+        name.Blame(() => wanted = ContentTypes.Find(name.Text, wanted));
+        return wanted;
+    }
+
+    public static object Read(ContentNode node, Type declared)
+    {
+        // In a record that has a member of that name, "type" is that member.
+        var named = declared.IsAbstract || (node.Find(ContentNode.TypeKey) is not null
+            && (declared.IsAssignableTo(typeof(EngineObject)) || MemberPlan.Of(declared).Find(ContentNode.TypeKey) is null));
+        var type = named ? NamedType(node, declared) : declared;
+        var record = Activator.CreateInstance(type, nonPublic: true)!;
+        Fill(node, record, named ? [ContentNode.TypeKey] : []);
+        return record;
+    }
+
+    public static void Fill(ContentNode node, object target, ReadOnlySpan<string> skipped)
+    {
+        var plan = MemberPlan.Of(target.GetType());
+        foreach (var (key, value) in node.Members)
+        {
+            if (skipped.Contains(key)) continue;
+            var member = plan.Find(key) ?? throw value.Error(
+                $"{target.GetType().Name} has no member \"{key}\"; its members are "
+                + $"{string.Join(", ", plan.Members.Select(known => JsonNamingPolicy.CamelCase.ConvertName(known.Name)))}.");
+            value.Blame(() => Assign(value, target, member));
+        }
+    }
+
+    private static void Assign(ContentNode value, object target, Member member)
+    {
+        if (member.IsWritable) member.Set(target, value.As(member.Type));
+        else if (Collections.IsCollection(member.Type)) Collections.Refill(member.Get(target)!, value.As(member.Type)!);
+        else Fill(value, member.Get(target)!, []);
+    }
+}
