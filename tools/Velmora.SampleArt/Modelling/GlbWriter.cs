@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+using SharpGLTF.Memory;
+using SharpGLTF.Schema2;
+using Velmora.Engine.Animation;
+
+namespace Velmora.SampleArt.Modelling;
+
+/// <summary>Writes a model as binary glTF, whose x axis points the other way and whose colours are linear.</summary>
+internal sealed class GlbWriter(Model model)
+{
+    private const int KeysPerSecond = 30;
+
+    private readonly ModelRoot file = ModelRoot.CreateModel();
+    private readonly Dictionary<string, Node> joints = [];
+
+    public byte[] Write()
+    {
+        file.DefaultScene = file.UseScene(model.Name);
+        var root = file.DefaultScene.CreateNode(model.Name);
+        root.Mesh = file.CreateMesh(model.Name);
+        foreach (var finish in model.Pieces.GroupBy(piece => piece.Glows)) AddPrimitive(root.Mesh, finish.Key, finish);
+        if (model.Bones.Length > 0) AddSkin(root);
+        foreach (var motion in model.Motions) Add(motion);
+        return [.. file.WriteGLB()];
+    }
+
+    private static Vector3 Mirror(Vector3 vector) => vector with { X = -vector.X };
+
+    private static Quaternion Mirror(Quaternion turn) => turn with { Y = -turn.Y, Z = -turn.Z };
+
+    private static Vector3 Linear(Color color) => new(Linear(color.R), Linear(color.G), Linear(color.B));
+
+    private static float Linear(float shown) =>
+        shown <= 0.04045f ? shown / 12.92f : MathF.Pow((shown + 0.055f) / 1.055f, 2.4f);
+
+    private void AddPrimitive(Mesh mesh, bool glows, IEnumerable<Piece> pieces)
+    {
+        var corners = (
+            from piece in pieces
+            from facet in piece.Solid.Facets
+            from point in new[] { facet.A, facet.C, facet.B }
+            select (piece, facet, point)).ToArray();
+        var primitive = mesh.CreatePrimitive();
+        primitive.Material = file.CreateMaterial(glows ? "Glow" : "Paint");
+        primitive.Material.InitializePBRMetallicRoughness();
+        primitive.Material.FindChannel("MetallicRoughness")!.Value.SetFactor("MetallicFactor", 0);
+        if (glows && primitive.Material.FindChannel("Emissive") is { } emission)
+            emission.Color = new Vector4(Linear(Palette.Tone(corners[0].facet.Color, -0.3f)), 1);
+
+        Set("POSITION", corners.Select(corner => Mirror(corner.point)), DimensionType.VEC3);
+        Set("NORMAL", corners.Select(corner => Mirror(corner.facet.Normal)), DimensionType.VEC3);
+        Set("COLOR_0", corners.Select(corner => Linear(corner.facet.Color)), DimensionType.VEC3);
+        if (model.Bones.Length == 0) return;
+        Set("JOINTS_0", corners.Select(corner => Joints(corner.piece, corner.point)), DimensionType.VEC4,
+            EncodingType.UNSIGNED_BYTE);
+        Set("WEIGHTS_0", corners.Select(corner => Share(corner.piece, corner.point))
+            .Select(share => new Vector4(share, 1 - share, 0, 0)), DimensionType.VEC4);
+
+        void Set<T>(string name, IEnumerable<T> values, DimensionType size, EncodingType type = EncodingType.FLOAT)
+            where T : unmanaged
+        {
+            var bytes = MemoryMarshal.AsBytes(values.ToArray().AsSpan()).ToArray();
+            var accessor = file.CreateAccessor();
+            var view = file.UseBufferView(bytes, target: BufferMode.ARRAY_BUFFER);
+            accessor.SetVertexData(view, 0, corners.Length, new AttributeFormat(size, type));
+            primitive.SetVertexAccessor(name, accessor);
+        }
+    }
+
+    private static float Share(Piece piece, Vector3 point) => Math.Clamp(piece.Share?.Invoke(point) ?? 1, 0, 1);
+
+    // Four joint numbers of a byte each; one without weight must be zero.
+    private int Joints(Piece piece, Vector3 point)
+    {
+        var own = Array.FindIndex(model.Bones, bone => bone.Name == piece.Bone);
+        var parent = Array.FindIndex(model.Bones, bone => bone.Name == model.Bones[own].Parent);
+        var share = Share(piece, point);
+        return (share > 0 ? own : 0) | (share < 1 ? parent : 0) << 8;
+    }
+
+    private void AddSkin(Node root)
+    {
+        foreach (var bone in model.Bones)
+        {
+            joints[bone.Name] = (bone.Parent is null ? root : joints[bone.Parent]).CreateNode(bone.Name);
+            joints[bone.Name].WorldMatrix = Matrix4x4.CreateTranslation(Mirror(bone.Position));
+        }
+
+        root.Skin = file.CreateSkin(model.Name);
+        root.Skin.BindJoints([.. model.Bones.Select(bone => joints[bone.Name])]);
+    }
+
+    private void Add(Motion motion)
+    {
+        var steps = (int)MathF.Round(motion.Seconds * KeysPerSecond);
+        var poses = Enumerable.Range(0, steps + 1).Select(step => new Pose((float)step / steps)).ToList();
+        poses.ForEach(motion.Animate);
+        var animation = file.CreateAnimation(motion.Name);
+        foreach (var key in poses[0].Changes.Keys)
+        {
+            var joint = joints[key.Bone];
+            if (key.Property == NodeProperty.Rotation)
+                animation.CreateRotationChannel(joint, Keys(angles => Mirror(Rotations.FromEuler(angles))));
+            else if (key.Property == NodeProperty.Position)
+                animation.CreateTranslationChannel(joint, Keys(offset => joint.LocalMatrix.Translation + Mirror(offset)));
+            else
+                animation.CreateScaleChannel(joint, Keys(scale => scale));
+
+            Dictionary<float, T> Keys<T>(Func<Vector3, T> convert) =>
+                poses.ToDictionary(pose => pose.Phase * motion.Seconds, pose => convert(pose.Changes[key]));
+        }
+    }
+}

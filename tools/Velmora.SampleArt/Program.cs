@@ -1,0 +1,18 @@
+using Velmora.SampleArt;
+using Velmora.SampleArt.Models;
+
+if (args is not [var content] || !Directory.Exists(content))
+{
+    Console.Error.WriteLine("Writes the sample's binary files: dotnet run --project tools/Velmora.SampleArt -- sample");
+    return 2;
+}
+
+var art = new ArtFolder(content);
+Hero.Write(art);
+Wardrobe.Write(art);
+Enemy.Write(art);
+Props.Write(art);
+Ground.Write(art);
+Plants.Write(art);
+Masonry.Write(art);
+return 0;
