@@ -1,0 +1,70 @@
+// The one list of what the scripts see. A line shows them the public members of its type.
+
+using Velmora.Engine.Input;
+using Velmora.Host.Boot;
+using Velmora.Host.Foundation;
+using Velmora.Lua.Binding;
+
+[assembly: CamelCase("Velmora.Engine")]
+
+// Plain values; their operations are in values.lua.
+[assembly: BindValue(typeof(Vector2), "x", "y")]
+[assembly: BindValue(typeof(Vector3), "x", "y", "z")]
+[assembly: BindValue(typeof(Vector4), "x", "y", "z", "w")]
+[assembly: BindValue(typeof(Quaternion), "x", "y", "z", "w")]
+[assembly: BindValue(typeof(Color), "r", "g", "b", "a")]
+[assembly: BindValue(typeof(Rect), "x", "y", "width", "height")]
+
+// Engine: core and input
+[assembly: Bind(typeof(EngineObject), Guard = nameof(EngineObject.ThrowIfDestroyed))]
+[assembly: Bind(typeof(GameObject), Except = [nameof(GameObject.CreateDetached)])]
+[assembly: Bind(typeof(Component), MadeByHost = true)]
+[assembly: Bind(typeof(Behaviour), Except = [nameof(Behaviour.StartRoutine)])]
+[assembly: Bind(typeof(Transform))]
+[assembly: Bind(typeof(Space))]
+[assembly: Bind(typeof(EngineScene))]
+[assembly: Bind(typeof(Operation))]
+[assembly: Bind(typeof(Rotations))]
+[assembly: Bind(typeof(Ray))]
+[assembly: Bind(typeof(Bounds))]
+[assembly: Bind(typeof(Layers))]
+[assembly: Bind(typeof(Time), Except = [nameof(Time.Now)])]
+[assembly: Bind(typeof(Screen))]
+[assembly: Bind(typeof(Resolution))]
+[assembly: Bind(typeof(SystemInfo))]
+[assembly: Bind(typeof(Preferences))]
+[assembly: Bind(typeof(Application), Except = [nameof(Application.Setting), nameof(Application.SettingList)])]
+[assembly: Bind(typeof(InputState), Name = "Input")]
+[assembly: Bind(typeof(KeyCode))]
+[assembly: Bind(typeof(Touch))]
+[assembly: Bind(typeof(TouchPhase))]
+
+// Engine: content
+
+// Engine: rendering
+
+// Engine: animation and timelines
+
+// Engine: physics, navigation and virtual cameras
+
+// Engine: tweens and sound
+
+// Engine: user interface
+
+// Host: foundations
+[assembly: Bind(typeof(LogEx))]
+
+// Host: resources
+
+// Host: messages
+
+// Host: start-up and services
+[assembly: Bind(typeof(LuaPeer))]
+
+// Host: scenes
+
+// Host: models
+
+// Host: stage
+
+// Host: platform

@@ -1,0 +1,46 @@
+using Velmora.Host.Foundation;
+using Velmora.Lua;
+
+namespace Velmora.Host.Script;
+
+/// <summary>Brings the Lua state up, starts the scripts, and ends them.</summary>
+internal sealed class LuaHelper : Singleton<LuaHelper>
+{
+    private string lua_path = "";
+
+    public void init()
+    {
+        generatePath();
+        InitLuaVM();
+        initMainLua();
+    }
+
+    public void generatePath() => lua_path = $"Assets/Libraries/LuaScripts_{nint.Size * 8}/";
+
+    public void InitLuaVM()
+    {
+        ScriptDelegateFactory.Init();
+        Lua.Prepare();
+        Lua.lua.Bind(GeneratedBindings.Classes(), GeneratedBindings.Values());
+        RegisterCSFunctionGlobal.init(Lua.lua);
+        Lua.Initialize();
+    }
+
+    public void initMainLua()
+    {
+        Lua.Load("main");
+        using var entry = Lua.lua.Globals.GetFunction("client_main")
+            ?? throw new LuaException("The script \"main\" defines no global function \"client_main\".");
+        entry.Call();
+    }
+
+    public void update() => Lua.update();
+
+    public void shutdown() => Lua.Shutdown();
+
+    public string AddressOf(string path)
+    {
+        if (!path.EndsWith(".lua", StringComparison.Ordinal)) path += ".lua";
+        return (lua_path + path.Replace('\\', '/')).Replace(".lua", ".bytes", StringComparison.Ordinal);
+    }
+}

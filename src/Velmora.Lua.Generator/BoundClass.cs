@@ -1,0 +1,22 @@
+using Microsoft.CodeAnalysis;
+
+namespace Velmora.Lua.Generator;
+
+/// <summary>One line of the list: a type and its options.</summary>
+internal sealed class BoundClass(INamedTypeSymbol type, AttributeData line)
+{
+    public INamedTypeSymbol Type { get; } = type;
+
+    public string Name => Option("Name").Value as string ?? Type.Name;
+
+    /// <summary>The name in error texts.</summary>
+    public string FullName => Option("Namespace").Value is string space ? $"{space}.{Name}" : Name;
+
+    public string? Guard => Option("Guard").Value as string;
+
+    public bool MadeByHost => Option("MadeByHost").Value is true;
+
+    public bool Hides(string member) => Option("Except") is { IsNull: false } names && names.Texts().Contains(member);
+
+    private TypedConstant Option(string name) => line.NamedArguments.FirstOrDefault(pair => pair.Key == name).Value;
+}

@@ -1,0 +1,97 @@
+using Microsoft.CodeAnalysis;
+
+namespace Velmora.Lua.Generator;
+
+/// <summary>Writes the binding of one class: its member list, its switch, and one method for each member.</summary>
+internal sealed class ClassWriter(Code code, Marshaller marshaller)
+{
+    public void Write(string name, BoundClass bound, List<Member> members)
+    {
+        using var body = code.Block($"private static class {name}");
+        var listed = members.Select(
+            member => $"new(\"{member.Name}\", MemberKind.{member.Kind}, Results.{member.Results})");
+        code.Line($"public static LuaClass Describe() => new(typeof({bound.Type.Code()}), \"{bound.Name}\", "
+            + $"[{string.Join(", ", listed)}], Call);");
+        var arms = members.Select((_, index) => $"{index} => Member{index}(stack), ");
+        code.Line($"private static int Call(LuaStack stack, int member) => member switch {{ {string.Concat(arms)}_ => 0 }};");
+        for (var i = 0; i < members.Count; i++) WriteMember($"Member{i}", members[i]);
+    }
+
+    private void WriteMember(string name, Member member)
+    {
+        // Inlined into the switch, every member would pay for the locals of all the others.
+        code.Line("[System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]");
+        using var body = code.Block($"private static int {name}(LuaStack stack)");
+        if (member.Kind == "Function") code.Line("var count = stack.Count;");
+        foreach (var form in member.Forms) WriteForm(member, form);
+        var forms = string.Join(" or ", member.Forms.Select(Describe).Distinct());
+        code.Line($"throw stack.Mismatch(\"{member.ErrorHeadline}\", \"{forms}\");");
+    }
+
+    private void WriteForm(Member member, Form form)
+    {
+        using var scope = code.Block();
+        var locals = form.Arguments.Select((_, index) => $"a{index}").ToArray();
+        if (form.IsRaw)
+        {
+            code.Line($"return {form.Expression(locals)};");
+            return;
+        }
+
+        List<string> conditions = [member.Kind == "Function" ? CountCondition(form) : "true"];
+        var place = 0;
+        foreach (var (argument, local) in form.Arguments.Zip(locals, (argument, local) => (argument, local)))
+        {
+            var type = argument is { IsSelf: true, Type.IsValueType: true } ? "object" : argument.Type.Code();
+            code.Line($"{type} {local} = {argument.Default};");
+            if (argument.IsOut) continue;
+            var read = marshaller.Read(argument, ++place, local, IsLenient(member, argument, place));
+            conditions.Add(argument.TakesNil && !argument.IsRest ? $"(stack.IsNil({place}) || {read})" : read);
+        }
+
+        using var fits = code.Block($"if ({string.Join(" && ", conditions)})");
+        if (form.Guard != null) code.Line($"a0.{form.Guard}();");
+        code.Line(form.Result is null ? $"{form.Expression(locals)};" : $"var result = {form.Expression(locals)};");
+        WriteResults(member, form, locals);
+    }
+
+    private void WriteResults(Member member, Form form, string[] locals)
+    {
+        if (member.Results == "Vector3")
+        {
+            code.Line("stack.Push(result.X); stack.Push(result.Y); stack.Push(result.Z);");
+            code.Line("return 3;");
+            return;
+        }
+
+        List<string> pushes = form.Result is null ? [] : [marshaller.Push(form.Result, "result")];
+        for (var i = 0; i < locals.Length; i++)
+        {
+            if (form.Arguments[i].IsReturned) pushes.Add(marshaller.Push(form.Arguments[i].Type, locals[i]));
+        }
+
+        pushes.ForEach(code.Line);
+        code.Line($"return {pushes.Count};");
+    }
+
+    // A trailing out parameter may be given a placeholder, which tells its form from one without it.
+    private static string CountCondition(Form form)
+    {
+        var given = Given(form);
+        var least = given.Count(argument => !argument.IsOptional && !argument.IsRest);
+        var placeholders = Enumerable.Reverse(form.Arguments).TakeWhile(argument => argument.IsOut).Count();
+        var most = given.Any(argument => argument.IsRest) ? int.MaxValue : given.Length + placeholders;
+        return $"count is >= {least} and <= {most}";
+    }
+
+    private static bool IsLenient(Member member, Argument argument, int place) => Marshaller.IsBytes(argument.Type)
+        ? !member.Forms.Any(form => Given(form).ElementAtOrDefault(place - 1)?.Type.SpecialType == SpecialType.System_String)
+        : member.Forms.Length == 1;
+
+    private static Argument[] Given(Form form) => [.. form.Arguments.Where(argument => !argument.IsOut)];
+
+    private string Describe(Form form) => $"({string.Join(", ", Given(form).Select(Describe))})";
+
+    private string Describe(Argument argument) =>
+        argument.IsRest ? "..." : marshaller.Describe(argument.Type) + (argument.TakesNil ? "?" : "");
+}

@@ -1,0 +1,59 @@
+using System.Runtime.InteropServices;
+using static Velmora.Lua.Native.LuaApi;
+
+namespace Velmora.Lua.Binding;
+
+/// <summary>
+/// The one door from the VM into the host. No exception passes it: a failed call returns a marker and its message,
+/// and the Lua wrapper around it raises the error once the managed frames are gone.
+/// </summary>
+internal sealed unsafe class CallbackTable : IDisposable
+{
+    private readonly List<GCHandle<Target>> handles = [];
+
+    /// <summary>Pushes the marker, a value that no script can make.</summary>
+    public static void PushFailure(LuaStack stack) => lua_pushlightuserdata(stack.L, 1);
+
+    public void Push(LuaStack stack, MemberCall call, int member)
+    {
+        var handle = new GCHandle<Target>(new Target(stack.State, call, member));
+        handles.Add(handle);
+        // A number, since the VM can tell only a few distinct address ranges apart in light userdata.
+        lua_pushnumber(stack.L, GCHandle<Target>.ToIntPtr(handle));
+        lua_pushcclosure(stack.L, &Enter, 1);
+    }
+
+    public void Dispose() => handles.ForEach(static handle => handle.Dispose());
+
+    [UnmanagedCallersOnly]
+    private static int Enter(nint thread)
+    {
+        var target = GCHandle<Target>.FromIntPtr((nint)lua_tonumber(thread, FirstUpvalue)).Target;
+        var state = target.State;
+        var caller = state.RunningThread;
+        state.RunningThread = thread;
+        int results;
+        try
+        {
+            results = target.Call(new LuaStack(state, thread), target.Member);
+        }
+        catch (Exception failure)
+        {
+            results = Report(new LuaStack(state, thread), failure);
+        }
+
+        state.RunningThread = caller;
+        return results;
+    }
+
+    private static int Report(LuaStack stack, Exception failure)
+    {
+        lua_settop(stack.L, 0);
+        PushFailure(stack);
+        // These two are the host's own mistakes, and say nothing without their place.
+        stack.Push(failure is NullReferenceException or InvalidCastException ? failure.ToString() : failure.Message);
+        return 2;
+    }
+
+    private sealed record Target(LuaState State, MemberCall Call, int Member);
+}

@@ -1,0 +1,82 @@
+using static Velmora.Lua.Native.LuaApi;
+
+namespace Velmora.Lua.Binding;
+
+/// <summary>The classes that one state knows: their tables, and the metatables of their objects.</summary>
+internal sealed class ClassRegistry
+{
+    private readonly LuaState state;
+    private readonly Dictionary<Type, Defined> defined = [];
+    private readonly Dictionary<Type, LuaTable> metatables = [];
+    private readonly Dictionary<nint, Type> typeOfTable = [];
+    private readonly List<Type> interfaces = [];
+
+    public ClassRegistry(LuaState state)
+    {
+        this.state = state;
+        Define([.. BuiltInClasses.All, .. CollectionClasses.All]);
+    }
+
+    public void Define(IEnumerable<LuaClass> classes)
+    {
+        foreach (var luaClass in classes.OrderBy(luaClass => Lineage(luaClass.Type).Count())) Define(luaClass);
+        metatables.Clear();
+    }
+
+    public LuaTable? TableOf(Type type) => defined.GetValueOrDefault(type)?.Table;
+
+    public Type? TypeOfTable(nint table) => typeOfTable.GetValueOrDefault(table);
+
+    /// <summary>That of the type's nearest bound class, else of a bound interface, else of any object.</summary>
+    public LuaTable MetatableFor(Type type)
+    {
+        if (metatables.TryGetValue(type, out var known)) return known;
+        var seenAs = Lineage(type).SkipLast(1).FirstOrDefault(defined.ContainsKey)
+            ?? interfaces.Find(type.IsAssignableTo)
+            ?? typeof(object);
+        return metatables[type] = defined[seenAs].Metatable;
+    }
+
+    private static IEnumerable<Type> Lineage(Type type)
+    {
+        for (var next = type; next != null; next = next.BaseType) yield return next;
+    }
+
+    private void Define(LuaClass luaClass)
+    {
+        var type = luaClass.Type;
+        var parent = Lineage(type).Skip(1).Select(defined.GetValueOrDefault).FirstOrDefault(found => found != null);
+
+        using var frame = new LuaFrame(state);
+        var stack = frame.Stack;
+        state.Base.DefineClass.Push(stack);
+        stack.Push(luaClass.Name ?? type.Name);
+        stack.Push(luaClass.Name != null);
+        stack.PushObject(parent?.Table);
+        PushMembers(stack, luaClass);
+        frame.Call(arguments: 4, results: 2);
+
+        var table = new LuaTable(stack, -2);
+        defined.Add(type, new Defined(table, new LuaTable(stack, -1)));
+        typeOfTable.Add(table.Identity, type);
+        if (type.IsInterface) interfaces.Add(type);
+    }
+
+    /// <summary>One flat list: the name, kind, results and function of each member in turn.</summary>
+    private static void PushMembers(LuaStack stack, LuaClass luaClass)
+    {
+        const int Entries = 4;
+        lua_createtable(stack.L, luaClass.Members.Length * Entries, 0);
+        for (var i = 0; i < luaClass.Members.Length; i++)
+        {
+            var member = luaClass.Members[i];
+            stack.Push(member.Name);
+            stack.Push((int)member.Kind);
+            stack.Push((int)member.Results);
+            stack.PushCallback(luaClass.Call, i);
+            for (var entry = Entries; entry > 0; entry--) lua_rawseti(stack.L, -entry - 1, i * Entries + entry);
+        }
+    }
+
+    private sealed record Defined(LuaTable Table, LuaTable Metatable);
+}

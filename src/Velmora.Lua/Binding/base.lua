@@ -1,0 +1,162 @@
+-- The Lua half of the binding layer. A host function cannot raise an error itself, because the error would unwind
+-- through managed frames; it returns FAILED and a message, and a wrapper from here raises.
+local FAILED, collect, toText, log, loadScript = ...
+
+local error, rawset, select, setmetatable, tostring = error, rawset, select, setmetatable, tostring
+local concat, traceback = table.concat, debug.traceback
+
+local values = {}
+
+local function defineValue(name)
+    local class = values[name] or {}
+    values[name], _G[name], class.__index = class, class, class
+    return class
+end
+
+-- Made ahead of its definition, for the wrapper that builds vectors.
+local Vector3 = {}
+values.Vector3 = Vector3
+
+local function raiseOrReturn(first, ...)
+    if first == FAILED then error((...), 2) end
+    return first, ...
+end
+
+local function checked(...)
+    if select("#", ...) > 0 then return raiseOrReturn(...) end
+end
+
+-- By the host's Results: none, one, many, vector.
+local wrappers = {
+    [0] = function(call)
+        return function(...)
+            local failed, message = call(...)
+            if failed then error(message, 2) end
+        end
+    end,
+    function(call)
+        return function(...)
+            local result, message = call(...)
+            if result == FAILED then error(message, 2) end
+            return result
+        end
+    end,
+    function(call)
+        return function(...) return checked(call(...)) end
+    end,
+    function(call)
+        return function(...)
+            local x, y, z = call(...)
+            if x == FAILED then error(y, 2) end
+            return setmetatable({ x = x, y = y, z = z }, Vector3)
+        end
+    end,
+}
+local withoutResult, withResult, withResults = wrappers[0], wrappers[1], wrappers[2]
+
+-- By the host's MemberKind.
+local FUNCTION, GETTER, SETTER, STATIC_GETTER, STATIC_SETTER, ITEM_GETTER, ITEM_SETTER = 0, 1, 2, 3, 4, 5, 6
+
+local membersOf = {}
+toText = withResult(toText)
+
+local function classMetatable(name, parent, getters, setters)
+    return {
+        __index = function(_, key)
+            local get = getters[key]
+            if get then return get() end
+            if parent and key ~= "New" then return parent[key] end
+        end,
+        __newindex = function(class, key, value)
+            local set = setters[key]
+            if set then return set(value) end
+            if getters[key] then error(name .. "." .. key .. " is read-only", 2) end
+            rawset(class, key, value)
+        end,
+        __tostring = function() return name end,
+    }
+end
+
+local function objectMetatable(name, class, members)
+    local getters, setters = members[GETTER], members[SETTER]
+    local getItem, setItem = members[ITEM_GETTER][""], members[ITEM_SETTER][""]
+    return {
+        __index = function(object, key)
+            local get = getters[key]
+            if get then return get(object) end
+            local member = class[key]
+            if member == nil and getItem then return getItem(object, key) end
+            return member
+        end,
+        __newindex = function(object, key, value)
+            local set = setters[key]
+            if set then return set(object, value) end
+            if setItem then return setItem(object, key, value) end
+            error(name .. "." .. tostring(key) .. (getters[key] and " is read-only" or " does not exist"), 2)
+        end,
+        __len = getters.Count and function(object) return getters.Count(object) end,
+        __tostring = toText,
+        __gc = collect,
+        __metatable = class,
+    }
+end
+
+local function defineClass(name, isGlobal, parent, list)
+    local class = {}
+    local members = { [FUNCTION] = class }
+    for kind = GETTER, ITEM_SETTER do
+        members[kind] = {}
+        for key, inherited in pairs(parent and membersOf[parent][kind] or {}) do members[kind][key] = inherited end
+    end
+    for i = 1, #list, 4 do
+        members[list[i + 1]][list[i]] = wrappers[list[i + 2]](list[i + 3])
+    end
+
+    membersOf[class] = members
+    setmetatable(class, classMetatable(name, parent, members[STATIC_GETTER], members[STATIC_SETTER]))
+    if isGlobal then rawset(_G, name, class) end
+    return class, objectMetatable(name, class, members)
+end
+
+local function register(tableName, name, call)
+    if tableName and type(rawget(_G, tableName)) ~= "table" then rawset(_G, tableName, {}) end
+    rawset(tableName and _G[tableName] or _G, name, withResults(call))
+end
+
+log = withoutResult(log)
+
+function print(...)
+    local texts = { ... }
+    for i = 1, select("#", ...) do texts[i] = tostring(texts[i]) end
+    log(concat(texts, "\t"))
+end
+
+-- Modules come from the host, or from the few installed ones that it preloads.
+local installedModules = package.cpath
+loadScript = withResult(loadScript)
+package.path, package.cpath = "", ""
+package.loaders = {
+    package.loaders[1],
+    function(module)
+        local name = module:gsub("%.", "/")
+        return loadScript(name) or "\n\tno script '" .. name .. "'"
+    end,
+}
+
+local function preload(module)
+    package.preload[module] = function(...)
+        local file = package.searchpath(module, installedModules)
+        if not file then error("the Lua module '" .. module .. "' is not installed on this system", 2) end
+        return assert(package.loadlib(file, "luaopen_" .. module:gsub("%.", "_")))(...)
+    end
+end
+
+-- Neither belongs to Lua 5.1 proper, and with either a script could end the process: raw memory, and finalizers
+-- whose errors would surface inside a host call.
+package.preload.ffi, newproxy = nil, nil
+
+return setmetatable({}, { __mode = "v" }),
+    function(table, key) return table[key] end,
+    function(table, key, value) table[key] = value end,
+    register, preload, defineClass, defineValue,
+    function(message) return traceback(tostring(message), 2) end

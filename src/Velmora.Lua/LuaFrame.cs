@@ -1,0 +1,44 @@
+using static Velmora.Lua.Native.LuaApi;
+
+namespace Velmora.Lua;
+
+/// <summary>One visit of the host to the script stack: it makes room, calls under protection and tidies up.</summary>
+internal readonly ref struct LuaFrame : IDisposable
+{
+    private const int WorkingSlots = 8;
+
+    // The VM does not count calls that pass through the host, and would run out of native stack.
+    private const int DeepestNesting = 100;
+
+    private readonly int bottom;
+
+    public LuaFrame(LuaState state, int arguments = 0)
+    {
+        ObjectDisposedException.ThrowIf(state.IsDisposed, state);
+        Stack = new LuaStack(state, state.RunningThread);
+        if (state.OpenFrames >= DeepestNesting || lua_checkstack(Stack.L, arguments + WorkingSlots) == 0)
+            throw new LuaException("stack overflow in calls between the scripts and the host");
+        state.OpenFrames++;
+        bottom = Stack.Count;
+        lua_rawgeti(Stack.L, Registry, state.TracebackHandler);
+    }
+
+    public LuaStack Stack { get; }
+
+    public int FirstResult => bottom + 2;
+
+    /// <summary>Calls the function that lies below its arguments on the stack.</summary>
+    public void Call(int arguments, int results)
+    {
+        if (lua_pcall(Stack.L, arguments, results, bottom + 1) != 0) throw ErrorOnTop();
+    }
+
+    public LuaException ErrorOnTop() => new(Stack.TryGet(-1, out string? text) ? text : "error in error handling");
+
+    public void Dispose()
+    {
+        lua_settop(Stack.L, bottom);
+        Stack.State.OpenFrames--;
+        Stack.State.CloseIfDue();
+    }
+}

@@ -1,0 +1,57 @@
+using static Velmora.Lua.Native.LuaApi;
+
+namespace Velmora.Lua;
+
+/// <summary>
+/// The host's hold on a script value. It lasts until it is disposed or collected, or until its state ends. Values
+/// that the host has no other form for, such as coroutines, pass through it unchanged.
+/// </summary>
+public class LuaReference : IDisposable
+{
+    private const int Released = -1;
+
+    private int reference;
+
+    internal LuaReference(LuaStack stack, int index)
+    {
+        State = stack.State;
+        Identity = lua_topointer(stack.L, index);
+        lua_pushvalue(stack.L, index);
+        reference = luaL_ref(stack.L, Registry);
+    }
+
+    ~LuaReference() => Release();
+
+    public bool IsReleased => reference == Released || State.IsDisposed;
+
+    internal LuaState State { get; }
+
+    /// <summary>The value's address in the VM, which is its own while any handle holds it.</summary>
+    internal nint Identity { get; }
+
+    /// <summary>Whether both handles hold the same script value.</summary>
+    public override bool Equals(object? obj) =>
+        obj is LuaReference other && other.State == State && other.Identity == Identity;
+
+    public override int GetHashCode() => Identity.GetHashCode();
+
+    public override string ToString() => $"{GetType().Name}: 0x{Identity:x8}";
+
+    public void Dispose()
+    {
+        Release();
+        GC.SuppressFinalize(this);
+    }
+
+    internal void Push(LuaStack stack)
+    {
+        if (IsReleased || stack.State != State) stack.PushNil();
+        else lua_rawgeti(stack.L, Registry, reference);
+    }
+
+    private void Release()
+    {
+        if (reference != Released) State.ReleaseLater(reference);
+        reference = Released;
+    }
+}

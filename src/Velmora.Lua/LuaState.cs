@@ -1,0 +1,153 @@
+using System.Collections.Concurrent;
+using System.Text;
+using Velmora.Lua.Binding;
+using static Velmora.Lua.Native.LuaApi;
+
+namespace Velmora.Lua;
+
+/// <summary>One Lua VM with its standard libraries. It belongs to the thread that made it.</summary>
+public sealed class LuaState : IDisposable
+{
+    private const int ReleaseBatch = 500;
+
+    private readonly ConcurrentQueue<int> released = new();
+    private nint mainThread;
+
+    public LuaState(ILuaLogger logger)
+    {
+        Logger = logger;
+        RunningThread = mainThread = luaL_newstate();
+        luaL_openlibs(mainThread);
+        var stack = new LuaStack(this, mainThread);
+        lua_pushvalue(mainThread, GlobalsIndex);
+        Globals = new LuaTable(stack, -1);
+        stack.Pop();
+        Base = new BaseScript(stack, out var tracebackHandler);
+        TracebackHandler = tracebackHandler;
+        Objects = new ObjectTable(stack);
+        Classes = new ClassRegistry(this);
+        Values = new ValueRegistry(this);
+    }
+
+    public LuaTable Globals { get; }
+
+    /// <summary>Finds the scripts for <see cref="DoFile"/> and <c>require</c>.</summary>
+    public ScriptFiles Files { get; } = new();
+
+    public ScriptDelegates Delegates { get; } = new();
+
+    public bool IsDisposed { get; private set; }
+
+    public int KilobytesInUse => lua_gc(RunningThread, CountKilobytes, 0);
+
+    /// <summary>References whose handles are gone and that wait for <see cref="Step"/>.</summary>
+    public int WaitingReleases => released.Count;
+
+    internal ILuaLogger Logger { get; }
+
+    internal CallbackTable Callbacks { get; } = new();
+
+    internal BaseScript Base { get; }
+
+    internal ObjectTable Objects { get; }
+
+    internal ClassRegistry Classes { get; }
+
+    internal ValueRegistry Values { get; }
+
+    internal int TracebackHandler { get; }
+
+    /// <summary>The coroutine whose host call is under way, or else the main thread.</summary>
+    internal nint RunningThread { get; set; }
+
+    internal int OpenFrames { get; set; }
+
+    /// <summary>The raw handle of the state.</summary>
+    public nint GetL() => mainThread;
+
+    /// <summary>Makes generated classes and plain value types visible to the scripts.</summary>
+    public void Bind(IEnumerable<LuaClass> classes, IEnumerable<LuaValueType> values)
+    {
+        foreach (var value in values) Values.Define(value);
+        Classes.Define(classes);
+    }
+
+    /// <summary>Stores a host function in a global table, made when missing, or as a global when none is named.</summary>
+    public void Register(string? table, string name, LuaCallback function)
+    {
+        using var callback = NewCallback((stack, _) => function(stack));
+        Base.Register.Call(table, name, callback);
+    }
+
+    /// <summary>Lets the scripts require a compiled module that is installed on the system.</summary>
+    public void PreloadInstalled(string module) => Base.Preload.Call(module);
+
+    public void DoString(string code, string chunkName)
+    {
+        using var chunk = Compile(Encoding.UTF8.GetBytes(code), "=" + chunkName);
+        chunk.Call();
+    }
+
+    public void DoFile(string name)
+    {
+        using var chunk = LoadFile(name) ?? throw new LuaException($"cannot find the script \"{name}\"");
+        chunk.Call();
+    }
+
+    /// <summary>The global function of that name; a miss is logged.</summary>
+    public LuaFunction? GetFunction(string name)
+    {
+        var function = Globals.GetFunction(name);
+        if (function is null) Logger.Warning($"The scripts have no global function \"{name}\".");
+        return function;
+    }
+
+    public LuaTable NewTable()
+    {
+        using var frame = new LuaFrame(this);
+        lua_createtable(frame.Stack.L, 0, 0);
+        return new LuaTable(frame.Stack, -1);
+    }
+
+    /// <summary>The per-frame step: frees the references of released handles once enough of them wait.</summary>
+    public void Step()
+    {
+        if (IsDisposed || released.Count < ReleaseBatch) return;
+        while (released.TryDequeue(out var reference)) luaL_unref(RunningThread, Registry, reference);
+    }
+
+    /// <summary>Releases every handle. When a script is running, the VM itself lasts until that returns.</summary>
+    public void Dispose()
+    {
+        IsDisposed = true;
+        CloseIfDue();
+    }
+
+    internal void CloseIfDue()
+    {
+        if (!IsDisposed || OpenFrames > 0 || mainThread == 0) return;
+        lua_close(mainThread);
+        mainThread = 0;
+        Callbacks.Dispose();
+    }
+
+    /// <summary>Called from the finalizer thread too.</summary>
+    internal void ReleaseLater(int reference) => released.Enqueue(reference);
+
+    internal LuaFunction NewCallback(MemberCall call)
+    {
+        using var frame = new LuaFrame(this);
+        frame.Stack.PushCallback(call);
+        return new LuaFunction(frame.Stack, -1);
+    }
+
+    internal LuaFunction? LoadFile(string name) => Files.Read(name) is { } code
+        ? Compile(code, name.EndsWith(".lua", StringComparison.Ordinal) ? $"@{name}" : $"@{name}.lua")
+        : null;
+
+    private LuaFunction Compile(byte[] code, string chunkName)
+    {
+        using var frame = new LuaFrame(this);
+        return Chunks.TryLoad(frame.Stack, code, chunkName) ? new LuaFunction(frame.Stack, -1) : throw frame.ErrorOnTop();
+    }
+}
