@@ -49,7 +49,7 @@ public sealed class AnimationClip : EngineObject
             {
                 var due = (lastLap - lapsBack) * Length + Math.Min(time, Length);
                 if (due < from || due >= to || !receiver.IsAlive) continue;
-                if (!receiver.SendMessage(method, argument ?? ""))
+                if (!receiver.SendMessage(method, argument))
                     Log.Warning($"No component of \"{receiver.Name}\" takes the event \"{method}\" of \"{Name}\".");
             }
         }

@@ -1,4 +1,4 @@
 namespace Velmora.Engine.Animation;
 
 /// <summary>At a time in a clip, in seconds, calls a method of the components beside the animator.</summary>
-public record struct AnimationEvent(float Time, string Method, string? Argument = null);
+public readonly record struct AnimationEvent(float Time, string Method, string Argument = "");

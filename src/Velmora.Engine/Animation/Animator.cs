@@ -86,7 +86,7 @@ public sealed class Animator : Behaviour
     /// <summary>Offers a clip's pose after playing that long, for the next <see cref="ApplyOverlay"/>.</summary>
     internal void AddOverlay(AnimationClip clip, double played, float weight) => Mixer.Add(clip, played, weight);
 
-    /// <summary>Lays the offered poses over this frame's; where their weights fall short of 1, it shows through.</summary>
+    /// <summary>Lays the offered poses over this frame's, which takes what their weights leave of 1.</summary>
     internal void ApplyOverlay() => Mixer.Write(overlay: true);
 
     protected override void OnEnable()
@@ -127,7 +127,8 @@ public sealed class Animator : Behaviour
         var components = GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not (IRootMotionReceiver receiver and Behaviour { IsActiveAndEnabled: true })) continue;
+            if (components[i] is not (IRootMotionReceiver receiver and Behaviour { IsActiveAndEnabled: true }))
+                continue;
             receiver.OnRootMotion(DeltaPosition);
             return;
         }

@@ -32,7 +32,7 @@ internal sealed class PoseSlot(Transform node, NodeProperty property)
         weight += share;
     }
 
-    /// <summary>Writes the blend. Weight that is missing goes to what was written this frame, or to the rest pose.</summary>
+    /// <summary>Writes the blend. Missing weight goes to what was written this frame, or to the rest pose.</summary>
     public void Write(int frame, bool overlay)
     {
         if (node.IsAlive && weight > 0)

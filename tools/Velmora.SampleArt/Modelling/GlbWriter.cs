@@ -102,7 +102,8 @@ internal sealed class GlbWriter(Model model)
             if (key.Property == NodeProperty.Rotation)
                 animation.CreateRotationChannel(joint, Keys(angles => Mirror(Rotations.FromEuler(angles))));
             else if (key.Property == NodeProperty.Position)
-                animation.CreateTranslationChannel(joint, Keys(offset => joint.LocalMatrix.Translation + Mirror(offset)));
+                animation.CreateTranslationChannel(
+                    joint, Keys(offset => joint.LocalMatrix.Translation + Mirror(offset)));
             else
                 animation.CreateScaleChannel(joint, Keys(scale => scale));
 

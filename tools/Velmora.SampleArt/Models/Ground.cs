@@ -43,7 +43,8 @@ internal static class Ground
         var path = Sheet(Sand, 2, 10, (column, row) => new Vector3(
             (column - 1) * (PathHalfWidth + 0.12f * Noise.At(row, column)), 0.01f, HalfWidth - row));
         var steps = Solid.Many(27, index =>
-            Flagstone(index).At((index % 3 - 1) * 0.82f + 0.08f * Noise.At(index), 0, 5.3f + index / 3 + index % 3 % 2 * 0.3f));
+            Flagstone(index)
+            .At((index % 3 - 1) * 0.82f + 0.08f * Noise.At(index), 0, 5.3f + index / 3 + index % 3 % 2 * 0.3f));
         var rings = Solid.Many(3, ring => Solid.Many(19 + 5 * ring, index =>
             Flagstone(40 * ring + index).At(0, 0, 2.75f + 0.85f * ring).Turned(0, 360f * index / (19 + 5 * ring), 0)));
         return (path + steps).Around(4) + Lathe(Sand, 20, (PlazaRadius, 0.02f), (0, 0.02f)) + rings;
@@ -56,7 +57,8 @@ internal static class Ground
     private static Solid Tufts() => Solid.Many(220, index =>
     {
         var spot = new Vector2(Noise.At(index, 8), Noise.At(index, 9)) * (HalfWidth - 0.6f);
-        var paved = spot.Length() < PlazaRadius + 0.2f || MathF.Min(MathF.Abs(spot.X), MathF.Abs(spot.Y)) < PathHalfWidth + 0.2f;
+        var paved = spot.Length() < PlazaRadius + 0.2f
+            || MathF.Min(MathF.Abs(spot.X), MathF.Abs(spot.Y)) < PathHalfWidth + 0.2f;
         return paved ? new Solid([]) : Plants.Tuft().Turned(0, index * 50, 0).At(spot.X, 0, spot.Y);
     });
 }

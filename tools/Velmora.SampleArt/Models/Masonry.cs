@@ -51,21 +51,27 @@ internal static class Masonry
 
     private static Solid Fountain()
     {
-        var stone = Lathe(Stone, 12, (2.2f, 0), (2.2f, 0.15f), (2, 0.18f), (2, 0.5f), (2.12f, 0.52f), (2.12f, 0.66f), (1.75f, 0.66f), (1.7f, 0.3f))
-            + Lathe(Stone, 8, (0.55f, 0.3f), (0.25f, 0.8f), (0.3f, 1.25f), (0.95f, 1.55f), (1, 1.7f), (0.85f, 1.7f), (0.8f, 1.55f))
+        var stone = Lathe(Stone, 12, (2.2f, 0), (2.2f, 0.15f), (2, 0.18f), (2, 0.5f), (2.12f, 0.52f),
+            (2.12f, 0.66f), (1.75f, 0.66f), (1.7f, 0.3f))
+            + Lathe(Stone, 8, (0.55f, 0.3f), (0.25f, 0.8f), (0.3f, 1.25f), (0.95f, 1.55f),
+                (1, 1.7f), (0.85f, 1.7f), (0.8f, 1.55f))
             + Lathe(Stone, 8, (0.2f, 1.6f), (0.12f, 2.1f), (0.32f, 2.3f), (0, 2.3f));
-        var stream = Lathe(Tone(Water, 0.3f), 4, (0.03f, 0.45f), (0.06f, 1.2f), (0.08f, 1.6f), (0.06f, 1.74f), (0, 1.76f))
-            .Warped(point => point with { Z = point.Z + 0.95f + 0.4f * MathF.Sqrt(1.76f - MathF.Min(point.Y, 1.76f)) });
-        var water = Lathe(Water, 12, (1.75f, 0.48f), (1.1f, 0.48f), (0, 0.48f)) + Lathe(Water, 8, (0.86f, 1.66f), (0, 1.66f))
-            + Lathe(Tone(Water, 0.3f), 6, (0.05f, 2.3f), (0.09f, 2.6f), (0.22f, 2.72f), (0, 2.85f))
-            + (stream + Ball(Color.White, 0.17f, 6, 3).Scaled(1, 0.4f, 1).At(0, 0.49f, 1.4f)).Around(4).Turned(0, 45, 0);
+        var spray = Tone(Water, 0.3f);
+        var stream = Lathe(spray, 4, (0.03f, 0.45f), (0.06f, 1.2f), (0.08f, 1.6f), (0.06f, 1.74f), (0, 1.76f))
+            .Warped(point => point + Vector3.UnitZ * (0.95f + 0.4f * MathF.Sqrt(1.76f - point.Y)));
+        var water = Lathe(Water, 12, (1.75f, 0.48f), (1.1f, 0.48f), (0, 0.48f))
+            + Lathe(Water, 8, (0.86f, 1.66f), (0, 1.66f))
+            + Lathe(spray, 6, (0.05f, 2.3f), (0.09f, 2.6f), (0.22f, 2.72f), (0, 2.85f))
+            + (stream + Ball(Color.White, 0.17f, 6, 3).Scaled(1, 0.4f, 1).At(0, 0.49f, 1.4f))
+                .Around(4).Turned(0, 45, 0);
         return stone.Mottled(0.03f) + water.Mottled(0.06f);
     }
 
     private static Solid Bench() =>
         Solid.Many(3, slat => Box(Wood, 1.9f, 0.07f, 0.17f).At(0, 0.45f, 0.2f * (slat - 1)))
         + Solid.Many(2, slat => Box(Wood, 1.9f, 0.17f, 0.06f).At(0, 0.68f + 0.22f * slat, -0.28f))
-        + (Box(Iron, 0.08f, 1, 0.08f).At(0.75f, 0.5f, -0.34f) + Box(Iron, 0.08f, 0.42f, 0.56f).At(0.75f, 0.21f, -0.03f)).BothSides();
+        + (Box(Iron, 0.08f, 1, 0.08f).At(0.75f, 0.5f, -0.34f)
+        + Box(Iron, 0.08f, 0.42f, 0.56f).At(0.75f, 0.21f, -0.03f)).BothSides();
 
     private static Solid Rock() =>
         (Lump(Slate, 0.75f).Scaled(1, 0.75f, 0.85f).At(0, 0.25f, 0) + Lump(Slate, 0.33f).At(0.8f, 0.1f, 0.3f))

@@ -38,7 +38,8 @@ internal static class Plants
 
     private static Solid Fir() =>
         (Post(Bark, 6, -0.6f, 1.2f, 0.28f, 0.2f) + Solid.Many(4, tier =>
-            Post(Tone(Pine, 0.08f * tier), 7, 0, 1.7f, 1.5f - 0.28f * tier, 0).Turned(0, 25 * tier, 0).At(0, 0.9f + 0.85f * tier, 0)))
+            Post(Tone(Pine, 0.08f * tier), 7, 0, 1.7f, 1.5f - 0.28f * tier, 0)
+                .Turned(0, 25 * tier, 0).At(0, 0.9f + 0.85f * tier, 0)))
         .Rough(0.06f).Mottled(0.04f);
 
     private static Solid Bush() =>
@@ -51,6 +52,7 @@ internal static class Plants
         Color[] petals = [Cream, Berry, Blossom, Plum];
         var height = 0.36f + 0.1f * Noise.At(index);
         var flower = Lathe(Leaf, 3, (0.018f, 0), (0.014f, height)) + Bloom(petals[index % 4]).At(0, height, 0);
-        return (flower.Turned(10, 0, 0) + Tuft().Scaled(0.7f)).At(0, 0, 0.26f * MathF.Sqrt(index)).Turned(0, 137.5f * index, 0);
+        return (flower.Turned(10, 0, 0) + Tuft().Scaled(0.7f))
+            .At(0, 0, 0.26f * MathF.Sqrt(index)).Turned(0, 137.5f * index, 0);
     });
 }

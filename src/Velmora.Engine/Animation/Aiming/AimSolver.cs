@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Animation;
+namespace Velmora.Engine.Animation.Aiming;
 
 /// <summary>Turns a chain of bones so that an axis of one node, such as a weapon, points at a target.</summary>
 public sealed class AimSolver
@@ -35,9 +35,10 @@ public sealed class AimSolver
         }
 
         if (EngineObject.Exists(AimedBone) && EngineObject.Exists(Target)) Aim(AimedBone, Target.Position);
+        var weight = Math.Clamp(Weight, 0, 1);
         for (var i = 0; i < Bones.Length; i++)
         {
-            Bones[i].LocalRotation = Quaternion.Slerp(turns[i].Before, Bones[i].LocalRotation, Math.Clamp(Weight, 0, 1));
+            Bones[i].LocalRotation = Quaternion.Slerp(turns[i].Before, Bones[i].LocalRotation, weight);
             turns[i].After = Bones[i].LocalRotation;
         }
     }

@@ -1,4 +1,4 @@
-namespace Velmora.Engine.Animation;
+namespace Velmora.Engine.Animation.Aiming;
 
 /// <summary>Runs an aim solver over each frame's animated pose.</summary>
 public sealed class AimIK : Behaviour
