@@ -1,0 +1,48 @@
+using System.Net;
+using Velmora.Engine.Web;
+
+namespace Velmora.Host.AssetSystem.Downloads;
+
+/// <summary>Transfers a file over HTTP, straight to its final path, resuming after what is there.</summary>
+internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHandler
+{
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(100);
+
+    private WebRequest? _content;
+    private ulong _lastRequestDownloadedBytes;
+
+    public void onStart()
+    {
+        var resume = request.downloadedBytes > 0;
+        _content = WebRequest.GetFile(request.content.url, request.content.savePath, append: resume);
+        _content.SilenceLimit = Downloader.SilenceLimit;
+        if (resume) _content.SetHeader("Range", $"bytes={request.downloadedBytes}-");
+        _lastRequestDownloadedBytes = 0;
+        _content.Send();
+    }
+
+    public void update()
+    {
+        if (_content is not { } web) return;
+        var received = (ulong)web.DownloadedBytes;
+        request.onReceiveBytes(received - _lastRequestDownloadedBytes);
+        _lastRequestDownloadedBytes = received;
+        // An answer that outgrows the whole file is wrong already, and might go on until the disk is full.
+        var overrun = request.content.size > 0 && received > request.content.size;
+        if (!web.IsDone && !overrun) return;
+
+        var error = web.Error;
+        onCancel();
+        // The server has nothing beyond what is on disk, so resuming would never work.
+        if (web.StatusCode == (int)HttpStatusCode.RequestedRangeNotSatisfiable) request.content.clear();
+        request.verifyContent(error);
+    }
+
+    public void wait() => _content?.Wait(LongestWait);
+
+    public void onCancel()
+    {
+        _content?.Dispose();
+        _content = null;
+    }
+}
