@@ -91,16 +91,20 @@ public class Request : IEnumerator
 
     protected virtual void onComplete() { }
 
-    /// <summary>Runs a step of an unfinished request. Trouble with a file fails the request, not the frame.</summary>
+    /// <summary>
+    /// Runs a step of an unfinished request. A step that raises fails the request, or it would raise in every frame
+    /// and hold up all others. Trouble with a file ends there; any other error goes on.
+    /// </summary>
     private protected void attempt(Action<Request> step)
     {
         try
         {
             if (!isDone) step(this);
         }
-        catch (Exception exception) when (!isDone && Utility.isFileError(exception))
+        catch (Exception exception) when (!isDone)
         {
             fail(exception.Message);
+            if (!Utility.isFileError(exception)) throw;
         }
     }
 }

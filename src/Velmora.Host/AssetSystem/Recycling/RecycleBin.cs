@@ -1,0 +1,76 @@
+using Velmora.Engine.Content;
+using Velmora.Host.AssetSystem.Requests;
+using Velmora.Host.Foundation;
+
+namespace Velmora.Host.AssetSystem.Recycling;
+
+/// <summary>Disposes of released loads, on frames when nothing is loading.</summary>
+public sealed class RecycleBin : LockedComponentSingleton<RecycleBin>
+{
+    private static State Current => Run.State<State>();
+
+    public static void recycleAsync(IRecyclable item) => Current.Recyclables.Add(item);
+
+    public static void cancelRecycle(IRecyclable item)
+    {
+        Current.Progressing.Remove(item);
+        Current.Recyclables.Remove(item);
+    }
+
+    /// <summary>Has a loaded object unloaded on the next frame.</summary>
+    public static void unLoadAsset(EngineObject asset) => Current.UnusedAssets.Add(asset);
+
+    /// <summary>Spares an object that a new load has handed out since it was queued for unloading.</summary>
+    internal static void cancelUnload(EngineObject asset) => Current.UnusedAssets.Remove(asset);
+
+    protected override void Update()
+    {
+        unloadQueuedAssets();
+        if (RequestScheduler.working) return;
+        beginRecycling();
+        endRecycling();
+    }
+
+    private static void unloadQueuedAssets()
+    {
+        var assets = Current.UnusedAssets;
+        if (assets.Count == 0) return;
+        foreach (var asset in assets)
+        {
+            assets.Remove(asset);
+            Log.Info("UnloadAsset=======" + asset.Name);
+            AssetMemory.Unload(asset);
+        }
+
+        AssetMemory.UnloadUnused();
+    }
+
+    private static void beginRecycling()
+    {
+        foreach (var item in Current.Recyclables)
+        {
+            if (!item.canRecycle()) continue;
+            Current.Recyclables.Remove(item);
+            Current.Progressing.Add(item);
+            item.recycleAsync();
+        }
+    }
+
+    private static void endRecycling()
+    {
+        foreach (var item in Current.Progressing)
+        {
+            // One that has to wait after all stays, or it would never be disposed.
+            if (item.recycling() || !item.canRecycle()) continue;
+            Current.Progressing.Remove(item);
+            item.endRecycle();
+            if (RequestScheduler.busy) return;
+        }
+    }
+
+    private sealed class State
+    {
+        public readonly LiveList<IRecyclable> Recyclables = new(), Progressing = new();
+        public readonly LiveList<EngineObject> UnusedAssets = new();
+    }
+}
