@@ -1,4 +1,3 @@
-using System.Net;
 using Velmora.Engine.Web;
 
 namespace Velmora.Host.AssetSystem.Downloads;
@@ -6,6 +5,8 @@ namespace Velmora.Host.AssetSystem.Downloads;
 /// <summary>Transfers a file over HTTP, straight to its final path, resuming after what is there.</summary>
 internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHandler
 {
+    private const int RangeNotSatisfiable = 416;
+
     private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(100);
 
     private WebRequest? _content;
@@ -34,7 +35,7 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
         var error = web.Error;
         onCancel();
         // The server has nothing beyond what is on disk, so resuming would never work.
-        if (web.StatusCode == (int)HttpStatusCode.RequestedRangeNotSatisfiable) request.content.clear();
+        if (web.StatusCode == RangeNotSatisfiable) request.content.clear();
         request.verifyContent(error);
     }
 
