@@ -99,6 +99,10 @@ public partial class Transform
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation) =>
         (Position, Rotation) = (position, rotation);
 
+    /// <summary>Makes the node coincide with its parent.</summary>
+    public virtual void Normalize() =>
+        (LocalPosition, LocalRotation, LocalScale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
+
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vectors.Divide(

@@ -1,3 +1,5 @@
+using Velmora.Engine.Audio;
+
 namespace Velmora.Engine.Tweening;
 
 /// <summary>Ready-made tweens. Each has the object that it changes as its target.</summary>
@@ -18,6 +20,9 @@ public static class TweenShortcuts
 
     public static Tween DOScale(this Transform node, float end, float duration) =>
         node.DOScale(new Vector3(end), duration);
+
+    public static Tween DOFade(this AudioSource source, float end, float duration) =>
+        Tweens.To(() => source.Volume, value => source.Volume = (float)value, end, duration).SetTarget(source);
 
     public static int DOKill(this EngineObject target, bool complete = false) => Tweens.Kill(target, complete);
 }
