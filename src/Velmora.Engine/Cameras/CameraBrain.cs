@@ -1,4 +1,3 @@
-using Velmora.Engine.Core;
 using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Cameras;

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Cameras;
 
 /// <summary>A component that has a share in a virtual camera's shot.</summary>

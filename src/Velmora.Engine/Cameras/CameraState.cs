@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Cameras;
 
 /// <summary>One frame's shot, as the stages and extensions of a virtual camera hand it on.</summary>

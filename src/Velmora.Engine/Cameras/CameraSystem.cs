@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Cameras;
 
 /// <summary>The run's enabled brains and virtual cameras.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Cameras;
 
 /// <summary>Keeps the virtual camera on the same object at an offset from the node that it follows.</summary>

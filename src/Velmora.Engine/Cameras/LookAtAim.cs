@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Cameras;
 
 /// <summary>Turns the virtual camera on the same object to its look-at point.</summary>

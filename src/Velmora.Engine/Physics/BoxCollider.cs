@@ -1,4 +1,3 @@
-using Velmora.Engine.Core;
 using Velmora.Engine.Physics.Geometry;
 
 namespace Velmora.Engine.Physics;

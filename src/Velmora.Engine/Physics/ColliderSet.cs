@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics;
 
 /// <summary>The run's enabled colliders.</summary>

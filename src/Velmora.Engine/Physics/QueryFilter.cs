@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics;
 
 /// <summary>Which colliders a query sees.</summary>

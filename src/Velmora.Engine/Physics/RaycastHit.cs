@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics;
 
 /// <summary>Where a cast met a collider, and how far it had come.</summary>

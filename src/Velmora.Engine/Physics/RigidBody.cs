@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics;
 
 /// <summary>A kinematic body: it moves its node as told, in physics steps, and nothing pushes it.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>A turned box.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>Everything within a radius of a segment; a sphere when the segment has no length.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>Casts that do not depend on the kind of shape.</summary>

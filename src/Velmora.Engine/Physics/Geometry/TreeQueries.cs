@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>What can be asked of a <see cref="TriangleTree"/>.</summary>

@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>Three corners, clockwise when seen from the front.</summary>

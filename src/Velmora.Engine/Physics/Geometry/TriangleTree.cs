@@ -1,5 +1,3 @@
-using Velmora.Engine.Core;
-
 namespace Velmora.Engine.Physics.Geometry;
 
 /// <summary>Triangles in nested boxes, so that a query looks only at those near it.</summary>
