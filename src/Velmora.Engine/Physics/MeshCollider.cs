@@ -26,7 +26,7 @@ public sealed class MeshCollider : Collider
 
     private protected override Bounds Place()
     {
-        local ??= Exists(SharedMesh) ? TrianglesOf(SharedMesh) : [];
+        local ??= Exists(SharedMesh) ? Triangle.Indexed(SharedMesh.Positions, SharedMesh.Indices) : [];
         var placed = tree?.Triangles ?? new Triangle[local.Length];
         for (var i = 0; i < local.Length; i++) placed[i] = local[i].Transformed(Transform.LocalToWorld);
         if (Transform.LocalToWorld.GetDeterminant() < 0)
@@ -50,8 +50,6 @@ public sealed class MeshCollider : Collider
     }
 
     private protected override void AddTriangles(List<Triangle> triangles) => triangles.AddRange(tree!.Triangles);
-
-    private static Triangle[] TrianglesOf(Mesh mesh) => Triangle.Indexed(mesh.Vertices, mesh.Triangles);
 
     private bool SeesBackFace(Vector3 point, Vector3 direction) =>
         tree!.Cast(new Ray(point, direction), 0, float.PositiveInfinity, backFaces: true) is { } hit
