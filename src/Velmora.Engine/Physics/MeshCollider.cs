@@ -12,7 +12,7 @@ public sealed class MeshCollider : Collider
     private Triangle[]? local;
     private TriangleTree? tree;
 
-    /// <summary>Set it again after changing the mesh.</summary>
+    /// <summary>Without one, the mesh that the object shows is used. Set it again after changing the mesh.</summary>
     [Authored]
     public Mesh? SharedMesh
     {
@@ -26,7 +26,9 @@ public sealed class MeshCollider : Collider
 
     private protected override Bounds Place()
     {
-        local ??= Exists(SharedMesh) ? Triangle.Indexed(SharedMesh.Positions, SharedMesh.Indices) : [];
+        local ??= (SharedMesh ?? GetComponent<MeshFilter>()?.SharedMesh) is { IsAlive: true } mesh
+            ? Triangle.Indexed(mesh.Positions, mesh.Indices)
+            : [];
         var placed = tree?.Triangles ?? new Triangle[local.Length];
         for (var i = 0; i < local.Length; i++) placed[i] = local[i].Transformed(Transform.LocalToWorld);
         if (Transform.LocalToWorld.GetDeterminant() < 0)

@@ -46,6 +46,30 @@ using Velmora.Lua.Binding;
 // Engine: animation and timelines
 
 // Engine: physics, navigation and virtual cameras
+[assembly: Bind(typeof(Velmora.Engine.Physics.PhysicsQueries), Name = "Physics")]
+[assembly: Bind(typeof(Velmora.Engine.Physics.RaycastHit))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.Collider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.BoxCollider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.RoundCollider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.SphereCollider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.CapsuleCollider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.MeshCollider))]
+[assembly: Bind(typeof(Velmora.Engine.Physics.RigidBody))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMesh))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshData))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshDataInstance))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshTriangulation))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshPath))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshPathStatus))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshAgent))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshObstacle))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshLink))]
+[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshSurface))]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraBrain))]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.VirtualCamera), Except = ["State"])]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraPart))]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.FollowOffsetBody))]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.LookAtAim))]
 
 // Engine: tweens and sound
 
@@ -66,5 +90,6 @@ using Velmora.Lua.Binding;
 // Host: models
 
 // Host: stage
+[assembly: Bind(typeof(Velmora.Host.Stage.Cameras.GameCameraConfiner))]
 
 // Host: platform
