@@ -1,0 +1,20 @@
+using Velmora.Engine.Tweening;
+
+namespace Velmora.Engine.Ui;
+
+/// <summary>The toolkit's tweens. They step themselves on unscaled time, so they run while the game is paused.</summary>
+public static class UiTweens
+{
+    internal static TweenGroup Group => Run.State<State>().Group;
+
+    public static Tween To(double from, double to, float seconds, Action<double> setter) =>
+        Group.To(() => from, setter, to, seconds);
+
+    private sealed class State
+    {
+        public readonly TweenGroup Group = new();
+
+        public State() =>
+            FrameLoop.On(FramePhase.Presentation, () => Group.Step(Time.UnscaledDeltaTime, Time.UnscaledDeltaTime));
+    }
+}

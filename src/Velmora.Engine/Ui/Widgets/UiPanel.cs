@@ -1,0 +1,80 @@
+using Velmora.Engine.Ui.Packages;
+
+namespace Velmora.Engine.Ui.Widgets;
+
+public delegate void UIPanelLoadCallbackAdrs(UiComponent ui);
+
+/// <summary>Puts a package's component on the screen for as long as its scene object is active.</summary>
+public sealed class UiPanel : Behaviour
+{
+    public string packageName = "";
+    public string componentName = "";
+
+    /// <summary>Whether the component covers the screen, rather than keeping its own size.</summary>
+    public bool fillScreen = true;
+
+    private UiComponent? container, ui;
+    private UIPanelLoadCallbackAdrs? created;
+    private bool requested;
+
+    /// <summary>Null until the package has arrived.</summary>
+    public UiComponent? Ui
+    {
+        get
+        {
+            if (ui is not null) return ui;
+            load();
+            OnUIPackage(UiPackage.GetByName(packageName));
+            return ui;
+        }
+    }
+
+    /// <summary>Requests the package, unless it is present.</summary>
+    public void load()
+    {
+        if (!IsAlive || requested || packageName == "" || UiPackage.GetByName(packageName) is not null) return;
+        requested = true;
+        Run.Device<IUiPackageRegistry>()?.Hold(packageName, OnUIPackage);
+    }
+
+    public void OnUIPackage(UiPackage? package)
+    {
+        if (!IsAlive || ui is not null || package is null) return;
+        ui = package.CreateObject(componentName) as UiComponent
+            ?? throw new InvalidOperationException($"The panel \"{Name}\" needs a component, not {componentName}.");
+        Container().AddChild(ui);
+        if (fillScreen) ui.FillParent();
+        created?.Invoke(ui);
+    }
+
+    /// <summary>The UI if it exists; otherwise null, and the callback gets the UI once it has been made.</summary>
+    public UiComponent? GetUI(UIPanelLoadCallbackAdrs? fun)
+    {
+        created = ui is null ? fun : null;
+        return ui;
+    }
+
+    protected override void OnEnable()
+    {
+        Container().Visible = true;
+        load();
+    }
+
+    protected override void Start()
+    {
+        load();
+        if (!requested) OnUIPackage(UiPackage.GetByName(packageName));
+    }
+
+    protected override void OnDisable() => container?.Visible = false;
+
+    protected override void OnDestroy() => container?.Dispose();
+
+    private UiComponent Container()
+    {
+        if (container is not null) return container;
+        container = new UiComponent { Name = Name, Visible = IsActiveAndEnabled };
+        UiRoot.Instance.AddChild(container).FillParent();
+        return container;
+    }
+}
