@@ -1,5 +1,6 @@
 using Velmora.SampleArt;
 using Velmora.SampleArt.Models;
+using Velmora.SampleArt.Ui;
 
 if (args is not [var content] || !Directory.Exists(content))
 {
@@ -15,4 +16,5 @@ Props.Write(art);
 Ground.Write(art);
 Plants.Write(art);
 Masonry.Write(art);
+CommonAtlas.Write(art);
 return 0;
