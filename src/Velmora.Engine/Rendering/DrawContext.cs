@@ -34,6 +34,8 @@ public sealed class DrawContext
     /// <summary>Confines drawing to a share of the viewport, from its lower left corner; null lifts that.</summary>
     public void SetScissor(Rect? share) => painter.Scissor = painter.Viewport.Part(share ?? Rect.Unit);
 
+    public void Clear(Color color) => painter.Clear(color, depth: true);
+
     /// <summary>Draws a run of a mesh over what is there, with neither depth nor culling.</summary>
     /// <param name="mainTexture">Stands in for the material's "_MainTex", so that one material serves many.</param>
     public void Draw(Mesh mesh, SubMesh range, Material material, in Matrix4x4 matrix, Texture? mainTexture = null)

@@ -72,15 +72,13 @@ public abstract partial class UiObject
 
     private protected Rect LocalRect => new(0, 0, size.X, size.Y);
 
-    private protected virtual Vector2 ShownScale => Scale;
-
     private Matrix3x2 LocalToParent
     {
         get
         {
-            if (ShownScale == Vector2.One && Rotation == 0) return Matrix3x2.CreateTranslation(Position);
+            if (Scale == Vector2.One && Rotation == 0) return Matrix3x2.CreateTranslation(Position);
             var pivot = Pivot * size;
-            return Matrix3x2.CreateScale(ShownScale, pivot)
+            return Matrix3x2.CreateScale(Scale, pivot)
                 * Matrix3x2.CreateRotation(float.DegreesToRadians(Rotation), pivot)
                 * Matrix3x2.CreateTranslation(Position);
         }

@@ -24,8 +24,6 @@ public abstract partial class UiObject
 
     public bool IsDisposed { get; private set; }
 
-    private protected virtual float Brightness => 1;
-
     public void RemoveFromParent() => Parent?.RemoveChild(this);
 
     /// <summary>Takes the object and those below it out of the UI for good, with their listeners and tweens.</summary>
@@ -48,7 +46,7 @@ public abstract partial class UiObject
         painter.Pen = outer with
         {
             Transform = LocalToParent * outer.Transform,
-            Tint = outer.Tint * new Color(Brightness, Brightness, Brightness, Math.Min(Alpha, 1)),
+            Tint = outer.Tint with { A = outer.Tint.A * Math.Min(Alpha, 1) },
             Material = EngineObject.Exists(Material) ? Material : outer.Material,
         };
         DrawContent(painter);

@@ -29,16 +29,15 @@ public sealed class TextBlock
     public void Draw(FlatPainter painter, Rect box)
     {
         var density = Math.Min(painter.TextDensity, LargestGlyph / style.Size);
-        if (text == "" || !(density * style.Size >= 1) || Run.Device<IGlyphSource>() is null) return;
-        var atlas = painter.Glyphs;
-        // A full atlas starts afresh, which voids the glyphs taken from it so far.
-        for (var tries = 0; tries < 3 && shapedFor != (density, atlas.Version); tries++) Shape(atlas, density);
+        if (text == "" || !(density * style.Size >= 1) || Run.Device<IGlyphSource>() is not { } source) return;
+        var atlas = Run.State<GlyphAtlas>();
+        if (shapedFor != (density, atlas.Version)) Shape(atlas, source, density);
 
         var top = box.Y + (box.Height - Size.Y) * TextLayout.ShareOf(style.VerticalAlign);
         var outer = painter.Pen;
         painter.Pen = outer with { Transform = ToPixelGrid(new Vector2(box.X, top), density, outer.Transform) };
-        foreach (var quad in outlines) painter.DrawGlyph(quad.Target, quad.Source, style.OutlineColor);
-        foreach (var quad in bodies) painter.DrawGlyph(quad.Target, quad.Source, style.Color);
+        foreach (var quad in outlines) painter.DrawGlyph(quad, style.OutlineColor);
+        foreach (var quad in bodies) painter.DrawGlyph(quad, style.Color);
         painter.Pen = outer;
     }
 
@@ -50,7 +49,7 @@ public sealed class TextBlock
         return result;
     }
 
-    private void Shape(GlyphAtlas atlas, float density)
+    private void Shape(GlyphAtlas atlas, IGlyphSource source, float density)
     {
         shapedFor = (density, atlas.Version);
         outlines.Clear();
@@ -66,8 +65,8 @@ public sealed class TextBlock
             var x = MathF.Round(letter.Pen.X * density * steps) / steps;
             var pen = new Vector2(MathF.Floor(x), MathF.Round(letter.Pen.Y * density));
             var key = new GlyphKey(style.Face, letter.CodePoint, size, 0, x - pen.X);
-            if (outline > 0) outlines.Add(atlas.Find(key with { Outline = outline }).At(pen));
-            bodies.Add(atlas.Find(key).At(pen));
+            if (outline > 0) outlines.Add(atlas.Find(key with { Outline = outline }, source).At(pen));
+            bodies.Add(atlas.Find(key, source).At(pen));
         }
     }
 }

@@ -15,6 +15,8 @@ internal sealed class BuiltIns
 
     public Material UnlitMaterial => Living(field) ?? (field = new Material(Unlit));
 
+    public Material FlatMaterial => Living(field) ?? (field = new Material(ReadShader("flat")));
+
     public Texture2D White
     {
         get

@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
 
 namespace Velmora.Engine.Ui.Packages;
@@ -47,7 +48,7 @@ internal sealed class NodeSpec
     public float? OutlineWidth { get; set; }
     public Color? OutlineColor { get; set; }
 
-    public FlatBlend? Blend { get; set; }
+    public BlendMode? Blend { get; set; }
     public string? Url { get; set; }
     public string? Title { get; set; }
     public string? Icon { get; set; }

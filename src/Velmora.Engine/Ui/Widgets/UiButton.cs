@@ -14,11 +14,7 @@ public sealed class UiButton : UiComponent
     private float sink;
     private int lastDrawnFrame;
 
-    public UiButton()
-    {
-        Opaque = true;
-        Pivot = new Vector2(0.5f);
-    }
+    public UiButton() => Opaque = true;
 
     public string Title
     {
@@ -52,10 +48,6 @@ public sealed class UiButton : UiComponent
 
     internal UiText? TitleText => GetChild("title") as UiText;
 
-    private protected override Vector2 ShownScale => Scale * (1 - 0.06f * sink);
-
-    private protected override float Brightness => Enabled ? 1 - 0.18f * sink : 0.55f;
-
     internal override void Hear(UiTouchKind kind, UiTouch touch)
     {
         if (!Enabled) return;
@@ -65,7 +57,19 @@ public sealed class UiButton : UiComponent
 
     private protected override void DrawContent(FlatPainter painter)
     {
+        FollowPointer();
+        // Only the picture sinks: a press near the edge must not lose the button under it.
+        var light = Enabled ? 1 - 0.18f * sink : 0.6f;
+        painter.Pen = painter.Pen with
+        {
+            Transform = Matrix3x2.CreateScale(1 - 0.06f * sink, Size / 2) * painter.Pen.Transform,
+            Tint = painter.Pen.Tint * new Color(light, light, light),
+        };
         base.DrawContent(painter);
+    }
+
+    private void FollowPointer()
+    {
         if (lastDrawnFrame == Time.FrameCount) return;
         lastDrawnFrame = Time.FrameCount;
         var pointers = UiRoot.Instance.Pointers;

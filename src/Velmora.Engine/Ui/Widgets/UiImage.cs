@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
 using Velmora.Engine.Ui.Packages;
 
@@ -26,7 +27,7 @@ public sealed class UiImage : UiObject
     /// <summary>The left, top, right and bottom borders, in texels, that keep their size when the rest stretches.</summary>
     public Vector4 Slices { get; set; }
 
-    public FlatBlend Blend { get; set; }
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
     internal static UiImage Of(UiPackageItem item)
     {
@@ -45,7 +46,7 @@ public sealed class UiImage : UiObject
     {
         if (texture?.Native is not { IsAlive: true } shown) return;
         painter.Pen = painter.Pen with { Blend = Blend };
-        var source = region ?? new Rect(0, 0, shown.Width, shown.Height);
-        painter.DrawImage(new FlatImage(shown, source, Slices), LocalRect, Color);
+        var whole = new FlatImage(shown);
+        painter.DrawImage(whole with { Source = region ?? whole.Source, Slices = Slices }, LocalRect, Color);
     }
 }
