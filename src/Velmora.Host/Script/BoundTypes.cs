@@ -1,6 +1,10 @@
 // The one list of what the scripts see. A line shows them the public members of its type.
 
 using Velmora.Engine.Input;
+using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Ui;
+using Velmora.Engine.Ui.Packages;
+using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Boot;
 using Velmora.Host.Foundation;
 using Velmora.Lua.Binding;
@@ -74,6 +78,30 @@ using Velmora.Lua.Binding;
 // Engine: tweens and sound
 
 // Engine: user interface
+[assembly: Bind(typeof(UiObject))]
+[assembly: Bind(typeof(UiAnchor))]
+[assembly: Bind(typeof(UiTouch))]
+[assembly: Bind(typeof(UiComponent))]
+[assembly: Bind(typeof(UiRoot))]
+[assembly: Bind(typeof(UiImage))]
+[assembly: Bind(typeof(UiText))]
+[assembly: Bind(typeof(TextAlign))]
+[assembly: Bind(typeof(UiButton))]
+[assembly: Bind(typeof(UiGraph))]
+[assembly: Bind(typeof(UiLoader))]
+[assembly: Bind(typeof(UiWindow))]
+[assembly: Bind(typeof(UiPanel))]
+[assembly: Bind(typeof(UiSceneWrapper))]
+[assembly: Bind(typeof(UiPackage), Except = [nameof(UiPackage.Add), nameof(UiPackage.Remove)])]
+[assembly: Bind(typeof(UiPackageItem))]
+[assembly: Bind(typeof(UiItemKind))]
+[assembly: Bind(typeof(UiAssetWrapper))]
+[assembly: Bind(typeof(UiTexture))]
+[assembly: Bind(typeof(UiSound))]
+[assembly: Bind(typeof(UiDestroyMethod))]
+[assembly: Bind(typeof(UiTimers))]
+[assembly: Bind(typeof(UiTweens))]
+[assembly: Bind(typeof(UiFonts))]
 
 // Host: foundations
 [assembly: Bind(typeof(LogEx))]
