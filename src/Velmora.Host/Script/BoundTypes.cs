@@ -107,6 +107,11 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(LogEx))]
 
 // Host: resources
+[assembly: Bind(typeof(Velmora.Host.Resources.AssetProxy))]
+[assembly: Bind(typeof(Velmora.Host.Resources.WebAssetsProxy))]
+[assembly: Bind(typeof(Velmora.Host.Resources.AutoRes))]
+[assembly: Bind(typeof(Velmora.Host.Resources.AssetSign))]
+[assembly: Bind(typeof(Velmora.Host.Resources.Shaders))]
 
 // Host: messages
 
@@ -114,6 +119,10 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(LuaPeer))]
 
 // Host: scenes
+[assembly: Bind(typeof(Velmora.Host.Scenes.SceneManager), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Scene), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Velmora.Host.Scenes.SceneRoot), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Velmora.Host.Scenes.CameraManager))]
 
 // Host: models
 
