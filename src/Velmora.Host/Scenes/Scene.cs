@@ -7,7 +7,7 @@ public sealed class Scene(string path, string name)
 {
     private EngineScene? scene;
 
-    public Scene(string address) : this(address, System.IO.Path.GetFileNameWithoutExtension(address))
+    public Scene(string address) : this(address, IOHelper.GetFileNameWithoutExt(address))
     {
     }
 
@@ -76,6 +76,6 @@ public sealed class Scene(string path, string name)
             main.Rect = own.Rect;
         }
 
-        EngineObject.Destroy(own.GameObject);
+        UObjectHelper.Destroy2(own.GameObject);
     }
 }

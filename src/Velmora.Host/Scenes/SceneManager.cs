@@ -1,4 +1,5 @@
 using Velmora.Engine.Rendering;
+using Velmora.Host.Foundation;
 using Velmora.Host.Scenes.Objects;
 
 namespace Velmora.Host.Scenes;
@@ -59,7 +60,7 @@ public static class SceneManager
 
     /// <summary>The scene of that name, whatever its letter case.</summary>
     public static Scene? GetByName(string name) => SceneList.Prepend(PersistScene)
-        .FirstOrDefault(scene => name.Equals(scene?.Name, StringComparison.OrdinalIgnoreCase));
+        .FirstOrDefault(scene => StringHelper.IEquals(name, scene?.Name));
 
     /// <summary>Registers a loaded scene, which becomes current if it has a root. A known name is ignored.</summary>
     public static void addScene(string address, EngineScene? scene)
@@ -72,7 +73,7 @@ public static class SceneManager
 
     public static void removeScene(string address)
     {
-        if (GetByName(Path.GetFileNameWithoutExtension(address)) is not { } record) return;
+        if (GetByName(IOHelper.GetFileNameWithoutExt(address)) is not { } record) return;
         SceneList.Remove(record);
         record.OnUnloaded();
         if (SceneList is [.., { IsValid: true } last]) last.SetActive();

@@ -1,0 +1,57 @@
+using Velmora.Engine.Web;
+using Velmora.Host.AssetSystem;
+using Velmora.Host.AssetSystem.Requests;
+using Velmora.Host.AssetSystem.Startup;
+using Velmora.Host.Resources;
+
+namespace Velmora.Tests.Support;
+
+/// <summary>A script run whose asset system has started up, without a launcher.</summary>
+public sealed class AssetRun : ScriptRun
+{
+    public AssetRun(Func<RunSettings, RunSettings>? configure = null) : base(configure)
+    {
+        Run.Attach<INetworkStatus>(new FixedNetwork(IsReachable: true));
+        var startUp = RequestScheduler.instance.StartRoutine(AssetsBundleSystemInitialize.instance.init());
+        StepUntil(() => startUp.IsDone);
+    }
+
+    /// <summary>The bundle files of this run that the operating system has open.</summary>
+    public string[] OpenBundleFiles =>
+    [
+        .. Directory.GetFiles("/proc/self/fd").Select(TargetOf).Where(file =>
+            file.StartsWith(Assets.packageDataPath) || file.StartsWith(Assets.downloadDataPath)),
+    ];
+
+    public T Finish<T>(T? request) where T : Request
+    {
+        Assert.NotNull(request);
+        StepUntil(() => request.isDone);
+        return request;
+    }
+
+    /// <summary>Loads through the resource API; null when the load fails.</summary>
+    public AutoRes? Load(string address, string? label = null)
+    {
+        var (answered, result) = (false, default(AutoRes));
+        AddressableMgr.loadAsset(address, label, action: (handle, _) => (answered, result) = (true, handle));
+        StepUntil(() => answered);
+        return result;
+    }
+
+    /// <summary>Enough idle frames for a release to reach the bundles.</summary>
+    public void Idle() => Step(12);
+
+    private static string TargetOf(string descriptor)
+    {
+        try
+        {
+            return new FileInfo(descriptor).LinkTarget ?? "";
+        }
+        catch (IOException)
+        {
+            // Another test closed it meanwhile.
+            return "";
+        }
+    }
+}
