@@ -36,7 +36,9 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
             System_Boolean or System_Int32 or System_Int64 or System_Single or System_Double => Try("TryGet"),
             System_String => Try(lenient ? "TryGetText" : "TryGet"),
             System_Byte or System_SByte or System_Int16 or System_UInt16 or System_Char => Narrow("int"),
-            System_UInt32 or System_UInt64 => Narrow("long"),
+            // A wide integer must reach a 64-bit form, not lose its upper half in an earlier one.
+            System_UInt32 => $"stack.TypeAt({place}) == LuaType.Number && {Narrow("long")}",
+            System_UInt64 => Narrow("long"),
             _ when list.IsValue(type) => Try("TryGetValue"),
             _ when argument.IsSelf || IsPlainClass(type) || (IsBytes(type) && !lenient) => Try("TryGetObject"),
             _ => $"stack.TryConvert<{type.Code()}>({place}, out {local})",

@@ -7,6 +7,12 @@ using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Boot;
 using Velmora.Host.Foundation;
+using Velmora.Host.Net.Buffers;
+using Velmora.Host.Net.Http;
+using Velmora.Host.Net.Messages;
+using Velmora.Host.Net.Streams;
+using Velmora.Host.Script;
+using Velmora.Host.Services;
 using Velmora.Lua.Binding;
 
 [assembly: CamelCase("Velmora.Engine")]
@@ -114,8 +120,19 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Resources.Shaders))]
 
 // Host: messages
+[assembly: Bind(typeof(TMemoryBufferEx))]
+[assembly: Bind(typeof(TBinaryData))]
+[assembly: Bind(typeof(NetStream))]
+[assembly: Bind(typeof(NetSerializerIn))]
+[assembly: Bind(typeof(NetSerializerOut))]
+[assembly: Bind(typeof(NetStreamIn))]
+[assembly: Bind(typeof(NetMsgSerializerIn))]
+[assembly: Bind(typeof(NetMsgSerializerOut))]
+[assembly: Bind(typeof(WebRequestProxy))]
 
 // Host: start-up and services
+[assembly: Bind(typeof(UtilProxy))]
+[assembly: Bind(typeof(GameServerTime))]
 [assembly: Bind(typeof(LuaPeer))]
 
 // Host: scenes

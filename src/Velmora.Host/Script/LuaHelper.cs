@@ -1,4 +1,6 @@
 using Velmora.Host.Foundation;
+using Velmora.Host.Script.Blobs;
+using Velmora.Host.Script.Modules;
 using Velmora.Lua;
 
 namespace Velmora.Host.Script;
@@ -22,8 +24,12 @@ internal sealed class LuaHelper : Singleton<LuaHelper>
         ScriptDelegateFactory.Init();
         Lua.Prepare();
         Lua.lua.Bind(GeneratedBindings.Classes(), GeneratedBindings.Values());
+        LuaSerialize.Register(Lua.lua);
+        BitOp32.Register(Lua.lua);
         RegisterCSFunctionGlobal.init(Lua.lua);
         Lua.Initialize();
+        UtilProxyAdditions.Register(Lua.lua);
+        TweenHelp.Register(Lua.lua);
     }
 
     public void initMainLua()

@@ -44,6 +44,8 @@ public static unsafe class LuaApi
     public static extern byte* lua_stringbytes(nint L, int index, nuint* length);
 
     [DllImport(Library)] public static extern int lua_checkstack(nint L, int slots);
+    [DllImport(Library)] public static extern nint lua_newthread(nint L);
+    [DllImport(Library)] public static extern void lua_xmove(nint from, nint to, int count);
     [DllImport(Library)] public static extern nuint lua_objlen(nint L, int index);
     [DllImport(Library)] public static extern void lua_pushlstring(nint L, byte* bytes, nuint length);
     [DllImport(Library)] public static extern void lua_createtable(nint L, int arraySize, int hashSize);

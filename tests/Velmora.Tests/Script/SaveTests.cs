@@ -11,6 +11,25 @@ public sealed class SaveTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
+    public void Tables_that_a_script_saves_just_before_it_quits_are_there_in_the_next_run()
+    {
+        using (var first = NewRun())
+        {
+            first.Do("""
+                assert(UtilProxy.saveData("hero", table.toblob({ name = "英雄", bag = { 3, 4 } })))
+                assert(UtilProxy.saveData("options", table.toblob({ volume = 0.5 })))
+                """);
+        }
+
+        using var second = NewRun();
+        second.Do("""
+            local hero = table.loadblob(UtilProxy.readData("hero"))
+            assert(hero.name == "英雄" and hero.bag[2] == 4 and not UtilProxy.save_fail)
+            assert(table.loadblob(UtilProxy.readData("options")).volume == 0.5)
+            """);
+    }
+
+    [Fact]
     public void Three_saves_wait_one_is_written_each_second_and_every_third_is_backed_up()
     {
         var run = NewRun();
@@ -125,7 +144,7 @@ public sealed class SaveTests : IDisposable
 
     private static string Text(TBinaryData? data) => Encoding.UTF8.GetString(data!.ToByteArray());
 
-    private TestRun NewRun() => new(settings => settings with { DataFolder = folder["data"] });
+    private ScriptRun NewRun() => new(settings => settings with { DataFolder = folder["data"] });
 
     private string? Stored(string name) =>
         File.Exists(folder[$"data/{name}"]) ? File.ReadAllText(folder[$"data/{name}"]) : null;

@@ -1,0 +1,24 @@
+using Velmora.Lua;
+
+namespace Velmora.Host.Net.Http;
+
+/// <summary>
+/// The scripts' HTTP client. The answer goes to <c>call([self,] text, [callParam,] error, status)</c>; on failure
+/// the text is the result code.
+/// </summary>
+public static class WebRequestProxy
+{
+    public static void sendGet(
+        string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
+        WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Get), is_log);
+
+    public static void sendPost(
+        string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
+        WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Post), is_log);
+
+    public static void sendPost(string url, LuaTable? sendData, LuaFunction? call, bool is_log) =>
+        sendPost(url, sendData, call, self: (LuaTable?)null, callParam: null, is_log);
+
+    /// <summary>The number of log requests that wait.</summary>
+    public static int getQuestInfosNum() => WebRequestBase.Instance.WaitingLogRequests;
+}

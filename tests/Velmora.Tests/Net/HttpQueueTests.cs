@@ -1,0 +1,72 @@
+using Microsoft.AspNetCore.Http;
+
+namespace Velmora.Tests.Net;
+
+public sealed class HttpQueueTests : IDisposable
+{
+    private readonly LoopbackServer server = new(async context =>
+    {
+        if (context.Request.Path == "/missing") context.Response.StatusCode = 404;
+        using var body = new StreamReader(context.Request.Body);
+        await context.Response.WriteAsync(context.Request.Method + await body.ReadToEndAsync());
+    });
+
+    public void Dispose() => server.Dispose();
+
+    [Theory]
+    [InlineData("sendGet(url, nil, show, nil, nil, false)", "GET\tnil\tnil")]
+    [InlineData("sendGet(url, {}, show, me, nil, true)", "me\tGET\tnil\tnil")]
+    [InlineData("sendPost(url, { a = 'x y&' }, show, nil, 7, false)", "POSTa=x+y%26\t7\tnil\tnil")]
+    [InlineData("sendPost(url, { 1.5 }, show, me, false, false)", "me\tPOST1=1.5\tfalse\tnil\tnil")]
+    [InlineData("sendPost(url .. '/missing', {}, show, false)", "3\t.*404.*\t404")]
+    [InlineData("sendGet(dead, nil, show, nil, nil, false)", "2\t.{5,}\t0")]
+    [InlineData("sendGet('no address', nil, show, nil, nil, false)", "2\t.{5,}\t0")]
+    public void The_callback_gets_the_answer_or_the_failure(string call, string arguments)
+    {
+        using var run = NewRun();
+        run.Do($$"""
+            me = setmetatable({}, { __tostring = function() return "me" end })
+            function show(...) print(...) done = true end
+            WebRequestProxy.{{call}}
+            """);
+        run.StepUntil("done");
+        Assert.Matches($"^{arguments.Replace("+", "\\+")}$", run.Logged()[^1]);
+    }
+
+    [Fact]
+    public void Log_requests_go_last_and_a_full_queue_drops_newcomers()
+    {
+        using var run = NewRun();
+        run.Do("""
+            local function finish() done = WebRequestProxy.getQuestInfosNum() == 0 end
+            for i = 1, 33 do WebRequestProxy.sendGet(url, { log = i }, finish, nil, nil, true) end
+            WebRequestProxy.sendGet(url, { id = 1234567890123456 }, nil, nil, nil, false)
+            WebRequestProxy.sendGet(url, { "a", "b&c=d" }, nil, nil, nil, false)
+            assert(WebRequestProxy.getQuestInfosNum() == 31)
+            """);
+        run.StepUntil("done");
+
+        Assert.Equal(
+            ["/?log=1", "/?id=1234567890123456", "/?1=a&2=b&c=d", .. Enumerable.Range(2, 31).Select(i => $"/?log={i}")],
+            server.Requests.Select(request => request.Target));
+    }
+
+    [Fact]
+    public void The_queue_moves_on_after_a_refused_post_and_a_callback_that_raises()
+    {
+        using var run = NewRun();
+        Assert.Contains("needs a table of form fields", run.ErrorOf("WebRequestProxy.sendPost(url, nil, print, false)"));
+        run.Do("""
+            WebRequestProxy.sendPost(url, {}, function()
+                WebRequestProxy.sendPost(url, {}, function() done = true end, false)
+                error("broken")
+            end, false)
+            """);
+        run.StepUntil("done");
+
+        Assert.Matches("^web请求出错：.*broken", Assert.Single(run.Logged(LogKind.Error)));
+        Assert.Equal(2, server.Requests.Count);
+    }
+
+    private ScriptRun NewRun() => new() { ["url"] = server.Url, ["dead"] = LoopbackServer.DeadUrl };
+}
