@@ -1,4 +1,5 @@
 using Velmora.Engine.Audio;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Engine.Tweening;
 
@@ -23,6 +24,11 @@ public static class TweenShortcuts
 
     public static Tween DOFade(this AudioSource source, float end, float duration) =>
         Tweens.To(() => source.Volume, value => source.Volume = (float)value, end, duration).SetTarget(source);
+
+    /// <summary>Fades the alpha of the material's main colour.</summary>
+    public static Tween DOFade(this Material material, float end, float duration) => Tweens
+        .To(() => material.Color.A, value => material.Color = material.Color with { A = (float)value }, end, duration)
+        .SetTarget(material);
 
     public static int DOKill(this EngineObject target, bool complete = false) => Tweens.Kill(target, complete);
 }

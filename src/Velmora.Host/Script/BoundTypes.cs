@@ -54,6 +54,14 @@ using Velmora.Lua.Binding;
 // Engine: rendering
 
 // Engine: animation and timelines
+[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayableDirector))]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayableGraph))]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.DirectorWrapMode))]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayState))]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.TimelineAsset), MadeByHost = true)]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.Track), MadeByHost = true)]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.GroupTrack))]
+[assembly: Bind(typeof(Velmora.Engine.Timeline.TimelineClip), MadeByHost = true)]
 
 // Engine: physics, navigation and virtual cameras
 [assembly: Bind(typeof(Velmora.Engine.Physics.PhysicsQueries), Name = "Physics")]
@@ -82,6 +90,10 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Cameras.LookAtAim))]
 
 // Engine: tweens and sound
+[assembly: Bind(typeof(Velmora.Engine.Tweening.Tween))]
+[assembly: Bind(typeof(Velmora.Engine.Tweening.Tweens))]
+[assembly: Bind(typeof(Velmora.Engine.Tweening.TweenShortcuts))]
+[assembly: Bind(typeof(Velmora.Engine.Tweening.Ease))]
 
 // Engine: user interface
 [assembly: Bind(typeof(UiObject))]
@@ -144,6 +156,10 @@ using Velmora.Lua.Binding;
 // Host: models
 
 // Host: stage
+[assembly: Bind(typeof(Velmora.Host.Stage.StageTimeline), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(Velmora.Host.Stage.TimelineProxy), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(Velmora.Host.Stage.Movers.bulletCompone), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(Velmora.Host.Stage.Movers.AnimatorMove), Namespace = "Base")]
 [assembly: Bind(typeof(Velmora.Host.Stage.Cameras.GameCameraConfiner))]
 
 // Host: platform
