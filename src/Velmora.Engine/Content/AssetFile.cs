@@ -51,6 +51,13 @@ public sealed class AssetFile
     /// </summary>
     public T Load<T>(string reference) where T : EngineObject => (T)Load(reference, typeof(T));
 
+    /// <summary>The bytes of another file that this one needs, whatever kind of asset that file is.</summary>
+    public byte[] LoadBytes(string path)
+    {
+        var asset = Need(path);
+        return asset.Store.Read(asset.Address);
+    }
+
     public ContentException Error(string message) => new($"{Address}: {message}");
 
     internal static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
@@ -59,13 +66,18 @@ public sealed class AssetFile
     internal EngineObject Load(string reference, Type type)
     {
         var parts = reference.Split('#', 2);
-        var address = ToAddress(parts[0]);
+        return Need(parts[0]).Select(parts.ElementAtOrDefault(1), type);
+    }
+
+    private LoadedAsset Need(string path)
+    {
+        var address = ToAddress(path);
         var library = Run.State<AssetLibrary>();
         var asset = library.Load(
             library.StoreOf(address, store) ?? throw new ArgumentException($"There is no asset \"{address}\"."),
             address);
         if (!Needs.Contains(asset)) Needs.Add(asset);
-        return asset.Select(parts.ElementAtOrDefault(1), type);
+        return asset;
     }
 
     private string ToAddress(string path)
