@@ -18,7 +18,7 @@ internal sealed class GlbWriter(Model model)
         file.DefaultScene = file.UseScene(model.Name);
         var root = file.DefaultScene.CreateNode(model.Name);
         root.Mesh = file.CreateMesh(model.Name);
-        foreach (var finish in model.Pieces.GroupBy(piece => piece.Glows)) AddPrimitive(root.Mesh, finish.Key, finish);
+        foreach (var group in model.Pieces.GroupBy(piece => piece.Finish)) AddPrimitive(root.Mesh, group.Key, group);
         if (model.Bones.Length > 0) AddSkin(root);
         foreach (var motion in model.Motions) Add(motion);
         return [.. file.WriteGLB()];
@@ -33,7 +33,7 @@ internal sealed class GlbWriter(Model model)
     private static float Linear(float shown) =>
         shown <= 0.04045f ? shown / 12.92f : MathF.Pow((shown + 0.055f) / 1.055f, 2.4f);
 
-    private void AddPrimitive(Mesh mesh, bool glows, IEnumerable<Piece> pieces)
+    private void AddPrimitive(Mesh mesh, Finish finish, IEnumerable<Piece> pieces)
     {
         var corners = (
             from piece in pieces
@@ -41,12 +41,7 @@ internal sealed class GlbWriter(Model model)
             from point in new[] { facet.A, facet.C, facet.B }
             select (piece, facet, point)).ToArray();
         var primitive = mesh.CreatePrimitive();
-        primitive.Material = file.CreateMaterial(glows ? "Glow" : "Paint");
-        primitive.Material.InitializePBRMetallicRoughness();
-        primitive.Material.FindChannel("MetallicRoughness")!.Value.SetFactor("MetallicFactor", 0);
-        if (glows && primitive.Material.FindChannel("Emissive") is { } emission)
-            emission.Color = new Vector4(Linear(Palette.Tone(corners[0].facet.Color, -0.3f)), 1);
-
+        primitive.Material = AddMaterial(finish, corners[0].facet.Color);
         Set("POSITION", corners.Select(corner => Mirror(corner.point)), DimensionType.VEC3);
         Set("NORMAL", corners.Select(corner => Mirror(corner.facet.Normal)), DimensionType.VEC3);
         Set("COLOR_0", corners.Select(corner => Linear(corner.facet.Color)), DimensionType.VEC3);
@@ -65,6 +60,17 @@ internal sealed class GlbWriter(Model model)
             accessor.SetVertexData(view, 0, corners.Length, new AttributeFormat(size, type));
             primitive.SetVertexAccessor(name, accessor);
         }
+    }
+
+    private Material AddMaterial(Finish finish, Color color)
+    {
+        var material = file.CreateMaterial(finish.ToString());
+        material.InitializePBRMetallicRoughness();
+        material.FindChannel("MetallicRoughness")!.Value.SetFactor("MetallicFactor", 0);
+        var (surface, emission) = (material.FindChannel("BaseColor")!.Value, material.FindChannel("Emissive")!.Value);
+        if (finish == Finish.Glow) emission.Color = new Vector4(Linear(Palette.Tone(color, -0.3f)), 1);
+        if (finish == Finish.Shade) (material.Alpha, surface.Color) = (AlphaMode.BLEND, new Vector4(1, 1, 1, 0.14f));
+        return material;
     }
 
     private static float Share(Piece piece, Vector3 point) => Math.Clamp(piece.Share?.Invoke(point) ?? 1, 0, 1);

@@ -3,11 +3,22 @@ namespace Velmora.SampleArt.Modelling;
 /// <summary>A bone at rest: unturned, at a point of the model's space.</summary>
 internal sealed record Bone(string Name, string? Parent, Vector3 Position);
 
+internal enum Finish
+{
+    Paint,
+
+    /// <summary>Shines by itself.</summary>
+    Glow,
+
+    /// <summary>Mostly see-through.</summary>
+    Shade,
+}
+
 /// <summary>A piece of a model.</summary>
 /// <param name="Bone">The bone that carries it.</param>
 /// <param name="Share">How much a point follows that bone; the rest of it follows the bone's parent.</param>
-/// <param name="Glows">Whether it shines by itself.</param>
-internal sealed record Piece(Solid Solid, string? Bone = null, Func<Vector3, float>? Share = null, bool Glows = false);
+internal sealed record Piece(
+    Solid Solid, string? Bone = null, Func<Vector3, float>? Share = null, Finish Finish = Finish.Paint);
 
 internal sealed record Motion(string Name, float Seconds, Action<Pose> Animate);
 

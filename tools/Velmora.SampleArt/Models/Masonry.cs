@@ -16,7 +16,7 @@ internal static class Masonry
             new("Fountain", new Piece(Fountain())),
             new("Bench", new Piece(Bench())),
             new("Rock", new Piece(Rock())),
-            new("Lantern", new(Lantern()), new(Post(Flame, 4, 1.75f, 2.15f, 0.17f, 0.25f), Glows: true)),
+            new("Lantern", new(Lantern()), new(Post(Flame, 4, 1.75f, 2.15f, 0.17f, 0.25f), Finish: Finish.Glow)),
         ];
         foreach (var piece in pieces) piece.Write(art, "Level/Pieces");
     }
@@ -41,10 +41,10 @@ internal static class Masonry
     private static Solid Gate()
     {
         var door = Solid.Many(4, plank =>
-                Box(Tone(Wood, 0.08f * Noise.At(plank)), 0.38f, 3.3f, 0.9f).At(0.2f + 0.4f * plank, 1.65f, 0))
-            + Box(Iron, 1.5f, 0.12f, 0.96f).At(0.85f, 0.6f, 0) + Box(Iron, 1.5f, 0.12f, 0.96f).At(0.85f, 2.1f, 0)
-            + Ball(Gold, 0.1f, 6, 4).At(0.22f, 1.3f, -0.5f);
-        var arch = Solid.Many(9, index => Box(Tone(Stone, index % 2 * -0.08f), 0.75f, 0.8f, 1.1f + 0.04f * (index % 2))
+                Box(Tone(Wood, 0.08f * Noise.At(plank)), 0.38f, 3.3f, 1).At(0.2f + 0.4f * plank, 1.65f, 0))
+            + Box(Iron, 1.5f, 0.12f, 1.06f).At(0.85f, 0.6f, 0) + Box(Iron, 1.5f, 0.12f, 1.06f).At(0.85f, 2.1f, 0)
+            + Ball(Gold, 0.1f, 6, 4).At(0.22f, 1.3f, -0.55f);
+        var arch = Solid.Many(9, index => Box(Tone(Stone, index % 2 * -0.08f), 0.75f, 0.8f, 1.15f + 0.04f * (index % 2))
             .At(0, 2.1f, 0).Turned(0, 0, 15 * (index - 4)).At(0, 1.3f, 0));
         return (door + Pillar(3.3f).Scaled(1.1f, 1, 1.3f).At(2.1f, 0, 0)).BothSides() + arch;
     }

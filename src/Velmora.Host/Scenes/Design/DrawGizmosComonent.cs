@@ -1,5 +1,5 @@
 using Velmora.Engine.Rendering;
-using Velmora.Host.AssetSystem;
+using Velmora.Host.AssetSystem.Startup;
 
 namespace Velmora.Host.Scenes.Design;
 
