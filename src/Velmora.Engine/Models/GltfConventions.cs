@@ -2,7 +2,7 @@ using Gltf = SharpGLTF.Schema2;
 
 namespace Velmora.Engine.Models;
 
-/// <summary>From glTF's right-handed space and linear colours to ours. Mirroring x keeps models facing along z.</summary>
+/// <summary>From glTF's right-handed space and linear colours to ours. Models still face along z.</summary>
 internal static class GltfConventions
 {
     private static readonly Matrix4x4 Flip = Matrix4x4.CreateScale(-1, 1, 1);

@@ -37,10 +37,12 @@ internal static class ModelClips
             _ => Interpolation.Linear,
         };
         (float Time, T[] Values)[] keys = interpolation == Interpolation.CubicSpline
-            ? [.. sampler.GetCubicKeys().Select(key => (key.Key, new[] { key.Item2.Item1, key.Item2.Item2, key.Item2.Item3 }))]
+            ? [.. sampler.GetCubicKeys().Select(key => (key.Key, WithSlopes(key.Item2)))]
             : [.. sampler.GetLinearKeys().Select(key => (key.Key, new[] { key.Value }))];
         return new AnimationChannel(
             path, property, [.. keys.Select(key => key.Time)], [.. keys.SelectMany(key => key.Values).Select(convert)],
             interpolation);
+
+        static T[] WithSlopes((T Before, T Value, T After) key) => [key.Before, key.Value, key.After];
     }
 }

@@ -11,7 +11,7 @@ internal sealed class ModelMeshes(AssetFile file, ModelMaterials materials)
 {
     private readonly Dictionary<(Gltf.Mesh, Gltf.Skin?), Mesh> meshes = [];
 
-    // Counts cost nothing to write, and primitives may share one huge accessor.
+    // Any number of primitives may share one large accessor.
     private long roomLeft = 16_000_000;
 
     public void AddRenderer(Gltf.Node source, GameObject target, ModelNodes nodes)

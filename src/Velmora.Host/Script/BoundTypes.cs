@@ -62,6 +62,11 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Timeline.Track), MadeByHost = true)]
 [assembly: Bind(typeof(Velmora.Engine.Timeline.GroupTrack))]
 [assembly: Bind(typeof(Velmora.Engine.Timeline.TimelineClip), MadeByHost = true)]
+[assembly: Bind(typeof(Velmora.Engine.Animation.Animator))]
+[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorController), Except = ["New"])]
+[assembly: Bind(typeof(Velmora.Engine.Animation.AnimationClip), Except = ["New", "Events"])]
+[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorStateInfo))]
+[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorUpdateMode))]
 
 // Engine: physics, navigation and virtual cameras
 [assembly: Bind(typeof(Velmora.Engine.Physics.PhysicsQueries), Name = "Physics")]
@@ -152,6 +157,13 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Scenes.Scene), Namespace = "Base.Managers.Scene")]
 [assembly: Bind(typeof(Velmora.Host.Scenes.SceneRoot), Namespace = "Base.Managers.Scene")]
 [assembly: Bind(typeof(Velmora.Host.Scenes.CameraManager))]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Components.NavMeshPrefabInstance))]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Components.SecondHandOnWeapon))]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Components.TimelineAnim))]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.GameobjShow), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.StaticBatch))]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent.INIT_TYPE))]
 
 // Host: models
 

@@ -2,7 +2,7 @@ using Velmora.Engine.Navigation;
 
 namespace Velmora.Host.Scenes.Components;
 
-/// <summary>Adds a piece of navigation mesh where its object stands, and can keep it there as the object moves.</summary>
+/// <summary>Adds a piece of navigation mesh where its object stands, and can move it with the object.</summary>
 public sealed class NavMeshPrefabInstance : Behaviour
 {
     /// <summary>Adds the data as soon as the component is enabled.</summary>

@@ -15,7 +15,7 @@ public sealed class BlenderParam : Behaviour
     public float gradientEdge, gradientBottom, transparent = 1, random, emission;
     public int materialIndex;
 
-    /// <summary>Whether the values above are this component's own; otherwise they are first read from the material.</summary>
+    /// <summary>Until this is set, the values above are first read from the material.</summary>
     public bool isRed;
 
     public RenderType renderType;

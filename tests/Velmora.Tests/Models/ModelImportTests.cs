@@ -1,0 +1,174 @@
+using Velmora.Engine.Animation;
+using Velmora.Engine.Content;
+using Velmora.Engine.Rendering;
+using static Velmora.Tests.Models.HandWrittenModel;
+
+namespace Velmora.Tests.Models;
+
+public sealed class ModelImportTests
+{
+    private const string Address = "Assets/Props/Tile.gltf";
+
+    private static readonly Dictionary<string, Action<HandWrittenModel>> Layouts = new()
+    {
+        ["indexed, without normals"] = _ => { },
+        ["a strip"] = model => Unindexed(model, 5, Square),
+        ["a fan"] = model => Unindexed(model, 6, [0, 0, 0, 1, 0, 0, 1, 1, 0, 0, 1, 0]),
+        ["without indices"] = model => Unindexed(model, 4, [.. Square[..9], .. Square[6..9], .. Square[3..6], 1, 1, 0]),
+        ["interleaved"] = model =>
+        {
+            var view = model.View([.. Square.Chunk(3).SelectMany(at => at.Concat([0, 0, 1]))], ", \"byteStride\": 24");
+            model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", 4, $"\"bufferView\": {view}");
+            model.Primitive["attributes"]!["NORMAL"] =
+                model.Accessor("VEC3", 4, $"\"bufferView\": {view}, \"byteOffset\": 12");
+        },
+        ["sparse over zeros"] = model => Sparse(model, ""),
+        ["sparse over a view"] = model => Sparse(model, $"\"bufferView\": {model.View(new float[12])},"),
+        ["in several primitives"] = model =>
+        {
+            var first = model.Accessor<byte>("SCALAR", 3, [0, 1, 2], 5121);
+            var second = model.Accessor("SCALAR", 3, [2, 1, 3], 5125);
+            model.Set("meshes", $$"""
+                [{ "primitives": [{ "attributes": { "POSITION": 0 }, "indices": {{first}} },
+                  { "attributes": { "POSITION": 0 }, "mode": 1 },
+                  { "attributes": { "POSITION": 0 }, "indices": {{second}} }] }]
+                """);
+        },
+        ["without a scene"] = model => model.Json.AsObject().Remove("scenes"),
+    };
+
+    private static readonly Dictionary<string, Action<HandWrittenModel>> Faults = new()
+    {
+        ["an index beyond the vertices"] = model =>
+            model.Primitive["indices"] = model.Accessor("SCALAR", 3, [0, 1, 9], 5125),
+        ["data beyond the buffer"] = model => model.Json["accessors"]![0]!["count"] = 4000,
+        ["a huge count"] = model =>
+            model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", int.MaxValue, "\"name\": \"zeros\""),
+        ["a huge animation"] = model => Animate(model, "LINEAR", "translation",
+            model.Accessor("SCALAR", int.MaxValue, "\"name\": \"zeros\""),
+            model.Accessor("VEC3", int.MaxValue, "\"name\": \"zeros\"")),
+        ["a node below itself"] = model => model.Set("nodes", """[{ "children": [1] }, { "children": [0] }]"""),
+        ["endless nesting"] = model => model.Set("nodes",
+            $"[{string.Concat(Enumerable.Range(1, 20_000).Select(next => $"{{\"children\":[{next}]}},"))} {{}}]"),
+        ["a missing mesh"] = model => model.Json["nodes"]![0]!["mesh"] = 7,
+        ["a missing picture"] = model => model.Add("images", """{ "uri": "../../../../etc/passwd" }"""),
+        ["a needed extension"] = model => model.Set("extensionsRequired", """["KHR_draco_mesh_compression"]"""),
+        ["an older version"] = model => model.Json["asset"]!["version"] = "1.0",
+    };
+
+    public static TheoryData<string> LayoutNames => [.. Layouts.Keys];
+
+    public static TheoryData<string> FaultNames => [.. Faults.Keys];
+
+    [Theory]
+    [MemberData(nameof(LayoutNames))]
+    public void Every_layout_gives_the_same_mirrored_square_facing_forward(string layout)
+    {
+        var model = new HandWrittenModel();
+        Layouts[layout](model);
+        using var app = new PackedApp
+        {
+            { Address, model.Text("the%20data.bin") },
+            { "Assets/Props/the data.bin", model.Buffer },
+        };
+        using var run = new TestRun(app.Settings);
+
+        var mesh = app.Instantiate(Address).GetComponent<MeshFilter>()!.SharedMesh!;
+        var (positions, area) = (mesh.Positions, Vector3.Zero);
+        foreach (var corners in mesh.Indices.ToArray().Select(index => positions[index]).Chunk(3))
+            area += Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]) / 2;
+        Near.Equal(Vector3.UnitZ, area);
+        Assert.Equal(new Bounds(new Vector3(-0.5f, 0.5f, 0), new Vector3(1, 1, 0)), mesh.Bounds);
+        Assert.All(mesh.Vertices.ToArray(), vertex => Near.Equal(Vector3.UnitZ, vertex.Normal));
+    }
+
+    [Theory]
+    [MemberData(nameof(FaultNames))]
+    public void A_malformed_file_is_refused_by_name(string fault)
+    {
+        var model = new HandWrittenModel();
+        Faults[fault](model);
+        using var app = new PackedApp { { Address, model.Text() } };
+        Assert.StartsWith(Address, Assert.Throws<ContentException>(app.Pack).Message);
+    }
+
+    [Fact]
+    public void A_damaged_binary_file_loads_or_is_refused_by_name()
+    {
+        using var run = new TestRun();
+        var whole = File.ReadAllBytes(Path.Combine(PackedApp.SampleFolder, "Assets/Libraries/Actor/Parts/Cape.glb"));
+        var random = new Random(1);
+        for (var i = 0; i < 300; i++)
+        {
+            var bytes = i % 10 == 0 ? whole[..random.Next(whole.Length)] : [.. whole];
+            if (i % 10 != 0) bytes[random.Next(i < 40 ? 20 : 3000)] = (byte)"0123456789-\x7f"[random.Next(12)];
+            var refusal = Record.Exception(() => new Engine.Models.ModelKind().Load(new AssetFile("Cape.glb", bytes)));
+            if (refusal is not null) Assert.StartsWith("Cape.glb: ", Assert.IsType<ContentException>(refusal).Message);
+        }
+    }
+
+    [Theory]
+    [InlineData("STEP", new float[] { 0, 0, 0, 4, 0, 0 }, 0)]
+    [InlineData("LINEAR", new float[] { 0, 0, 0, 4, 0, 0 }, -1)]
+    [InlineData("CUBICSPLINE", new float[] { 0, 0, 0, 0, 0, 0, 8, 0, 0, 0, 0, 0, 4, 0, 0, 0, 0, 0 }, -2.875f)]
+    public void Clips_keep_their_interpolation_and_find_namesakes(string interpolation, float[] values, float x)
+    {
+        var model = new HandWrittenModel();
+        model.Set("nodes", """[{ "name": "Twin", "mesh": 0 }, { "name": "Twin" }]""");
+        model.Set("scenes", """[{ "nodes": [1, 0] }]""");
+        Animate(model, interpolation, "translation",
+            model.Accessor("SCALAR", 2, [0f, 2]), model.Accessor("VEC3", values.Length / 3, values));
+        using var app = new PackedApp
+        {
+            { Address, model.Text() },
+            { "Assets/Tile.controller", """{ "states": [{ "name": "Go", "clip": "Props/Tile.gltf#Animation0" }] }""" },
+        };
+        using var run = new TestRun(app.Settings);
+
+        var animator = app.Instantiate(Address).AddComponent<Animator>();
+        animator.Controller = app.Load<AnimatorController>("Assets/Tile.controller");
+        run.Step(15);
+        Assert.Equal("Tile@Go", Assert.Single(animator.Controller.AnimationClips).Name);
+        Near.Equal(new Vector3(x, 0, 0), animator.GetComponentInChildren<MeshFilter>()!.Transform.Position);
+    }
+
+    [Fact]
+    public void Nodes_and_skins_are_mirrored_together()
+    {
+        // The bone rests at x = 2 and is now turned a quarter about z, which takes the file's (3, 0, 0) to (2, 1, 0).
+        var model = new HandWrittenModel();
+        model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", 4, [3f, 0, 0, 3, 0, 0, 3, 0, 0, 3, 0, 0]);
+        model.Primitive["attributes"]!["JOINTS_0"] = model.Accessor("VEC4", 4, new byte[16], 5121);
+        model.Primitive["attributes"]!["WEIGHTS_0"] = model.Accessor(
+            "VEC4", 4, $"\"normalized\": true, \"bufferView\": {model.View([200, 200, 200, 200])}", 5121);
+        var inverse = model.Accessor("MAT4", 1, [Matrix4x4.CreateTranslation(-2, 0, 0)]);
+        model.Add("skins", $$"""{ "joints": [1], "inverseBindMatrices": {{inverse}} }""");
+        model.Set("nodes", """[{ "mesh": 0, "skin": 0 }, { "matrix": [0,1,0,0, -1,0,0,0, 0,0,1,0, 2,0,0,1] }]""");
+        model.Set("scenes", """[{ "nodes": [0, 1] }]""");
+        using var app = new PackedApp { { Address, model.Text() } };
+        using var run = new TestRun(app.Settings);
+
+        var renderer = app.Instantiate(Address).GetComponentInChildren<SkinnedMeshRenderer>()!;
+        Near.Equal(new Vector3(-2, 1, 0), renderer.Bounds.Center);
+        Assert.Equal(Vector4.UnitX, renderer.SharedMesh!.Skin!.Weights[0].Weights);
+    }
+
+    private static void Unindexed(HandWrittenModel model, int mode, float[] positions)
+    {
+        model.Primitive.AsObject().Remove("indices");
+        model.Primitive["mode"] = mode;
+        model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", positions.Length / 3, positions);
+    }
+
+    private static void Sparse(HandWrittenModel model, string basis) =>
+        model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", 4, $$"""
+            {{basis}} "sparse": { "count": 3, "values": { "bufferView": {{model.View(Square[3..])}} },
+              "indices": { "bufferView": {{model.View<byte>([1, 2, 3])}}, "componentType": 5121 } }
+            """);
+
+    private static void Animate(HandWrittenModel model, string interpolation, string path, int times, int values) =>
+        model.Add("animations", $$"""
+            { "channels": [{ "sampler": 0, "target": { "node": 0, "path": "{{path}}" } }],
+              "samplers": [{ "input": {{times}}, "output": {{values}}, "interpolation": "{{interpolation}}" }] }
+            """);
+}
