@@ -15,7 +15,8 @@ internal sealed class BindingList
         foreach (var line in Lines(own, "Bind"))
         {
             if (line.ConstructorArguments[0].Value is not INamedTypeSymbol type || byType.ContainsKey(type)) continue;
-            Classes.Add(byType[type] = new BoundClass(type, line));
+            var bound = byType[type] = new BoundClass(type, line);
+            (bound.AddsTo is null ? Classes : Additions).Add(bound);
         }
 
         camelCaseNamespace = (string?)Lines(own, "CamelCase").FirstOrDefault()?.ConstructorArguments[0].Value;
@@ -25,6 +26,9 @@ internal sealed class BindingList
     }
 
     public List<BoundClass> Classes { get; } = [];
+
+    /// <summary>The static classes whose members go onto the table of another.</summary>
+    public List<BoundClass> Additions { get; } = [];
 
     public (ITypeSymbol Type, string[] Fields)[] OwnValues { get; }
 

@@ -12,6 +12,8 @@ internal sealed class BoundClass(INamedTypeSymbol type, AttributeData line)
     /// <summary>The name in error texts.</summary>
     public string FullName => Option("Namespace").Value is string space ? $"{space}.{Name}" : Name;
 
+    public ITypeSymbol? AddsTo => Option("AddsTo").Value as ITypeSymbol;
+
     public string? Guard => Option("Guard").Value as string;
 
     public bool MadeByHost => Option("MadeByHost").Value is true;

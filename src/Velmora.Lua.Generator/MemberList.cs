@@ -13,7 +13,8 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
     {
         // A bound base class brings its own members; those of the classes in between count as this one's.
         var ownTypes = type.Lineage().TakeWhile(next => next.SameAs(type) || list.Find(next) is null).ToArray();
-        var own = ownTypes.SelectMany(Visible).ToArray();
+        var additions = list.Additions.Where(added => added.AddsTo!.SameAs(type)).Select(added => added.Type);
+        var own = ownTypes.Concat(additions).SelectMany(Visible).ToArray();
         var inherited = type.Lineage().Skip(ownTypes.Length).SelectMany(Visible).OfType<IMethodSymbol>();
         var methods = own.OfType<IMethodSymbol>().Concat(Extensions()).ToArray();
 

@@ -13,6 +13,7 @@ using Velmora.Host.Net.Messages;
 using Velmora.Host.Net.Streams;
 using Velmora.Host.Script;
 using Velmora.Host.Services;
+using Velmora.Host.Services.Ui;
 using Velmora.Lua.Binding;
 
 [assembly: CamelCase("Velmora.Engine")]
@@ -150,6 +151,8 @@ using Velmora.Lua.Binding;
 // Host: start-up and services
 [assembly: Bind(typeof(UtilProxy))]
 [assembly: Bind(typeof(GameServerTime))]
+[assembly: Bind(typeof(UIManager))]
+[assembly: Bind(typeof(UiPackages), AddsTo = typeof(UiPackage))]
 [assembly: Bind(typeof(LuaPeer))]
 
 // Host: scenes

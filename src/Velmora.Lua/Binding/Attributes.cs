@@ -9,6 +9,9 @@ public sealed class BindAttribute(Type type) : Attribute
     /// <summary>The global name, when it is not the type's own.</summary>
     public string? Name { get; set; }
 
+    /// <summary>For a static class: the bound type whose table shows its members, in place of its own.</summary>
+    public Type? AddsTo { get; set; }
+
     /// <summary>Stands before the name in error texts.</summary>
     public string? Namespace { get; set; }
 

@@ -1,0 +1,100 @@
+using Velmora.Engine.Content;
+using Velmora.Engine.Ui.Packages;
+using Velmora.Host.Resources;
+
+namespace Velmora.Host.Services.Ui;
+
+/// <summary>What the host adds to the toolkit's package class: loading through the asset system, and counting.</summary>
+public static class UiPackages
+{
+    /// <summary>A snapshot of the reference count of every package that has been counted.</summary>
+    public static Dictionary<string, int> pakgReference => Counts.Counts;
+
+    private static PackageCounts Counts => Run.State<PackageCounts>();
+
+    /// <summary>Loads one descriptor, unless the package is present. Nothing is counted.</summary>
+    public static void AddPackage(string path, string pkgName, UILoadCallbackAdrs? callback = null)
+    {
+        if (UiPackage.GetByName(pkgName) is { } present)
+        {
+            callback?.Invoke(present);
+            return;
+        }
+
+        Load(path + "_fui.bytes", handle =>
+        {
+            if (handle?.assetSign?.asset is not TextAsset descriptor)
+            {
+                handle?.Dispose();
+                Log.Error($"The UI package at {path} cannot be loaded.");
+                return;
+            }
+
+            // Two chains may have asked for the same descriptor.
+            var package = UiPackage.GetByName(pkgName) ?? UiPackage.Add(descriptor.Bytes, path, LoadResource);
+            if (package is { _autoRes: null }) package._autoRes = handle;
+            else handle.Dispose();
+            callback?.Invoke(package);
+        });
+    }
+
+    /// <summary>Puts a handle's asset into an item, whose wrapper then owns the handle.</summary>
+    public static void SetItemAsset(
+        this UiPackage package, UiPackageItem item, AutoRes autoRes, UiDestroyMethod destroyMethod)
+    {
+        var asset = autoRes.assetSign?.asset as EngineObject
+            ?? throw new ArgumentException($"The handle for {item} has no asset.");
+        package.SetItemAsset(item, asset, destroyMethod);
+        item.Wrapper!._autoRes = autoRes;
+        package.ReourceBack?.Invoke(item);
+    }
+
+    public static void addReferenceNum(string pagName, int num)
+    {
+        if (UiPackage.GetByName(pagName) is { } package) addReferenceNum(package, num);
+    }
+
+    public static void addReferenceNum(UiPackage pkg, int num) => Counts.Add(pkg, num);
+
+    public static void subReferenceNum(string pagName)
+    {
+        if (UiPackage.GetByName(pagName) is { } package) subReferenceNum(package);
+    }
+
+    /// <summary>Releases one reference, and removes what nothing holds or needs any more.</summary>
+    public static void subReferenceNum(UiPackage pkg)
+    {
+        foreach (var name in Counts.Subtract(pkg)) Remove(UiPackage.GetByName(name));
+    }
+
+    /// <summary>Removes a package whatever its count, unless it is always kept. The flag has no effect.</summary>
+    public static void RemovePackage(string packageIdOrName, bool auto = false) =>
+        Remove(UiPackage.GetById(packageIdOrName) ?? UiPackage.GetByName(packageIdOrName));
+
+    private static void Remove(UiPackage? package)
+    {
+        if (package is null || !UIManager.removeUIPkg(package.Name)) return;
+        package.Dispose(false);
+        package.Remove();
+    }
+
+    private static void LoadResource(UiPackageItem item) => Load(item.File, handle =>
+    {
+        if (!item.Owner.IsPresent)
+        {
+            handle?.Dispose();
+        }
+        else if (item.Accepts(handle?.assetSign?.asset as EngineObject))
+        {
+            item.Owner.SetItemAsset(item, handle!, UiDestroyMethod.Custom);
+        }
+        else
+        {
+            handle?.Dispose();
+            Log.Error($"The file {item.File} of the UI package \"{item.Owner.Name}\" cannot be loaded.");
+        }
+    });
+
+    private static void Load(string address, Action<AutoRes?> done) =>
+        AddressableMgr.loadAsset(address, action: (handle, _) => done(handle));
+}
