@@ -7,7 +7,7 @@ using Velmora.Host.Resources;
 namespace Velmora.Tests.Support;
 
 /// <summary>A script run whose asset system has started up, without a launcher.</summary>
-public sealed class AssetRun : ScriptRun
+public class AssetRun : ScriptRun
 {
     public AssetRun(Func<RunSettings, RunSettings>? configure = null) : base(configure)
     {

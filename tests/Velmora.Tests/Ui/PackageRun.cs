@@ -1,18 +1,16 @@
 using Velmora.Engine.Ui.Packages;
-using Velmora.Host.AssetSystem.Startup;
 using Velmora.Host.Services.Ui;
 
 namespace Velmora.Tests.Ui;
 
 /// <summary>A run with scripts, the asset system and the package registry, over packages that a test lists.</summary>
-internal sealed class PackageRun : ScriptRun
+internal sealed class PackageRun : AssetRun
 {
     private readonly PackedApp app;
 
     public PackageRun(PackedApp app) : base(app.Settings)
     {
         this.app = app;
-        STARTUP
         UIManager.init();
     }
 
