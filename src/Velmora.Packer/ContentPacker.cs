@@ -1,4 +1,6 @@
+using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.AssetSystem.Startup;
 using Version = Velmora.Host.AssetSystem.Catalogue.Version;
 
 namespace Velmora.Packer;
@@ -6,7 +8,7 @@ namespace Velmora.Packer;
 /// <summary>Turns a content folder into the app that ships and the files that a static server serves.</summary>
 public static class ContentPacker
 {
-    private const string BootParameters = BuiltInResources.Folder + "LauncherParam.asset";
+    private const string BootParameters = $"{BuiltInResources.Folder}{nameof(LauncherParam)}.asset";
 
     /// <summary>Writes the folders "app" and "server". Broken content leaves them as they were.</summary>
     /// <exception cref="ContentException">Has one line for each fault.</exception>
@@ -61,7 +63,7 @@ public static class ContentPacker
         return summary;
     }
 
-    private static string Shipped(string channel, string file) => $"Bundles/{channel}/{file}";
+    private static string Shipped(string channel, string file) => $"{Assets.Bundles}/{channel}/{file}";
 
     // The resources are used before any bundle is open, so they bring along a copy of all that they need.
     private static IEnumerable<SourceAsset> BuiltIn(SourceAsset[] assets)
@@ -73,7 +75,7 @@ public static class ContentPacker
     // The game looks for its package settings under this channel.
     private static string BootChannel(ContentFiles content)
     {
-        var channel = "taptap";
+        var channel = new LauncherParam().channel;
         if (content.ByPath.TryGetValue(BootParameters, out var bytes)
             && new AssetFile(BootParameters, bytes).Json.Find("channel") is { } named)
             named.Blame(() => channel = PackSettings.FileName(named.Text));

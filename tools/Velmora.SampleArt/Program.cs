@@ -1,6 +1,7 @@
 using Velmora.SampleArt;
 using Velmora.SampleArt.Models;
 using Velmora.SampleArt.Ui;
+using Velmora.SampleArt.Sounds;
 
 if (args is not [var content] || !Directory.Exists(content))
 {
@@ -17,4 +18,5 @@ Ground.Write(art);
 Plants.Write(art);
 Masonry.Write(art);
 CommonAtlas.Write(art);
+AudioPackage.Write(art);
 return 0;

@@ -8,7 +8,9 @@ public sealed class AudioSource : Behaviour
     private VoiceFeed? feed;
     private double position;
     private bool started, connected;
-    private int startFrame;
+
+    // Set by a start or a seek: the time that the frame took up to then is not part of the sound.
+    private bool fresh;
 
     /// <summary>Setting another one stops the source.</summary>
     [Authored]
@@ -65,7 +67,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             position = Limit(value, 0, Clip?.Length ?? 0);
-            startFrame = Core.Time.FrameCount;
+            fresh = true;
             Reconnect();
         }
     }
@@ -80,7 +82,7 @@ public sealed class AudioSource : Behaviour
         ThrowIfDestroyed();
         if (IsPlaying) Stop();
         if (!IsActiveAndEnabled || !Exists(Clip)) return;
-        (started, IsPaused, startFrame) = (true, false, Core.Time.FrameCount);
+        (started, IsPaused, fresh) = (true, false, true);
         AudioSystem.Current.Sources.Add(this);
     }
 
@@ -114,7 +116,8 @@ public sealed class AudioSource : Behaviour
         }
 
         var held = IsPaused || AudioListener.Paused;
-        if (!held && startFrame != Core.Time.FrameCount) position += Core.Time.UnscaledDeltaTime * Pitch;
+        if (!held && !fresh) position += Core.Time.UnscaledDeltaTime * Pitch;
+        fresh = false;
         if (Loop) position %= Clip.Length;
         if (position >= Clip.Length)
         {

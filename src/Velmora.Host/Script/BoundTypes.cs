@@ -1,5 +1,7 @@
 // The one list of what the scripts see. A line shows them the public members of its type.
 
+using Velmora.Engine.Audio;
+using Velmora.Engine.Content;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering.Flat;
 using Velmora.Engine.Ui;
@@ -51,6 +53,12 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(TouchPhase))]
 
 // Engine: content
+[assembly: Bind(typeof(Templates))]
+[assembly: Bind(typeof(TextAsset), MadeByHost = true)]
+[assembly: Bind(typeof(BuiltInResources))]
+[assembly: Bind(typeof(AssetMemory))]
+[assembly: Bind(typeof(BackgroundLoading))]
+[assembly: Bind(typeof(LoadingPriority))]
 
 // Engine: rendering
 
@@ -100,6 +108,9 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Tweening.Tweens))]
 [assembly: Bind(typeof(Velmora.Engine.Tweening.TweenShortcuts))]
 [assembly: Bind(typeof(Velmora.Engine.Tweening.Ease))]
+[assembly: Bind(typeof(AudioClip))]
+[assembly: Bind(typeof(AudioSource))]
+[assembly: Bind(typeof(AudioListener), Except = [nameof(AudioListener.ConfigurationChanged)])]
 
 // Engine: user interface
 [assembly: Bind(typeof(UiObject))]
@@ -129,6 +140,7 @@ using Velmora.Lua.Binding;
 
 // Host: foundations
 [assembly: Bind(typeof(LogEx))]
+[assembly: Bind(typeof(UObjectHelper))]
 
 // Host: resources
 [assembly: Bind(typeof(Velmora.Host.Resources.AssetProxy))]

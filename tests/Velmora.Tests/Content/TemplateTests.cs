@@ -93,6 +93,7 @@ public class TemplateTests
     [InlineData("\"speed\" 1", "(2,27): ")]
     [InlineData("\"mood\": \"sad\"", "(2,27): \"sad\" is none of Calm, Angry.")]
     [InlineData("\"mask\": [\"Sky\"]", "(2,27): There is no layer \"Sky\"")]
+    [InlineData("\"mask\": \"UI\"", "(2,27): Expected a list of layer names")]
     [InlineData("\"points\": [[1, 2]]", "(2,30): Expected a list of 3 numbers, not a list of 2.")]
     [InlineData("\"aim\": \"Leg\"", "(2,26): There is no node \"Leg\".")]
     [InlineData("\"notes\": \"Assets/No.txt\"", "(2,28): There is no asset \"Assets/No.txt\".")]

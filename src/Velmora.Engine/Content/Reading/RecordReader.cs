@@ -37,8 +37,15 @@ internal static class RecordReader
         }
     }
 
+    private static bool IsMask(string name) =>
+        name.EndsWith("mask", StringComparison.OrdinalIgnoreCase)
+        || name.EndsWith("layers", StringComparison.OrdinalIgnoreCase);
+
     private static void Assign(ContentNode value, object target, Member member)
     {
+        // One name reads as that layer's number, which as a mask would silently select other layers.
+        if (member.Type == typeof(int) && value.Kind == JsonValueKind.String && IsMask(member.Name))
+            throw value.Unexpected("a list of layer names");
         if (member.IsWritable) member.Set(target, value.As(member.Type));
         else if (Collections.IsCollection(member.Type)) Collections.Refill(member.Get(target)!, value.As(member.Type)!);
         else Fill(value, member.Get(target)!, []);
