@@ -3,7 +3,8 @@
 # What the program needs: the Lua VM with its sockets, LZF, fonts, GL, and the X libraries that SDL opens.
 play_packages=(
     libluajit-5.1-2 lua-socket liblzf1 fonts-dejavu-core fonts-wqy-microhei libfontconfig1
-    libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
+    libgl1 libgl1-mesa-dri libglx-mesa0 libegl1 libegl-mesa0
+    libx11-6 libxext6 libxcursor1 libxi6 libxrandr2 libxfixes3 libxss1 libxtst6
 )
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1

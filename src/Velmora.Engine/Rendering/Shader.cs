@@ -42,12 +42,7 @@ public sealed class Shader : EngineObject
     }
 
     /// <summary>The built-in or loaded shader of that name.</summary>
-    public static Shader? Find(string name) => name switch
-    {
-        "engine/lit" => Lit,
-        "engine/unlit" => Unlit,
-        _ => Library.Loaded.FindLast(shader => shader.Name == name),
-    };
+    public static Shader? Find(string name) => BuiltIn(name) ?? Library.Loaded.FindLast(shader => shader.Name == name);
 
     public static int PropertyToId(string name) => Ids.GetOrAdd(name, static _ => Interlocked.Increment(ref lastId));
 
@@ -65,6 +60,13 @@ public sealed class Shader : EngineObject
 
     public static Vector4 GetGlobalVector(string name) =>
         ShaderValues.AsVector(Library.Globals.Numbers(PropertyToId(name)));
+
+    internal static Shader? BuiltIn(string name) => name switch
+    {
+        "engine/lit" => Lit,
+        "engine/unlit" => Unlit,
+        _ => null,
+    };
 
     internal ShaderVariant Variant(IGraphicsDevice device, int pass, uint mask)
     {

@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Velmora.Desktop.Gl;
+using Velmora.Engine.Rendering;
 
 namespace Velmora.Tests.Support;
 
@@ -13,6 +15,7 @@ public class TestRun : IDisposable
 
     private readonly TempFolder folder = new();
     private readonly ConcurrentQueue<LogEntry> entries = new();
+    private OffscreenContext? graphics;
 
     /// <param name="configure">Changes the settings, say to keep a data folder between two runs.</param>
     public TestRun(Func<RunSettings, RunSettings>? configure = null)
@@ -41,6 +44,20 @@ public class TestRun : IDisposable
     public string[] Logged(LogKind? kind = null) =>
         [.. entries.Where(entry => kind is null || entry.Kind == kind).Select(entry => entry.Text)];
 
+    /// <summary>Gives the run a real GL device of its own, at the size of <see cref="Display"/>.</summary>
+    public void UseGraphics()
+    {
+        if (graphics is null) Graphics.Attach(new GlDevice(graphics = new OffscreenContext(), keepsPicture: true));
+    }
+
+    /// <summary>Steps one frame with graphics and gives the screen's pixels.</summary>
+    public Picture Screenshot()
+    {
+        UseGraphics();
+        Step();
+        return Graphics.ReadPixels()!;
+    }
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++) Run.Step();
@@ -64,6 +81,7 @@ public class TestRun : IDisposable
         var failed = Log.SawUncaughtException;
         var before = Logged(LogKind.Exception).Length;
         Run.Dispose();
+        graphics?.Dispose();
         folder.Dispose();
         if ((failed || Logged(LogKind.Exception).Length > before) && !ExpectsUncaught)
             Assert.Fail(string.Join('\n', Logged(LogKind.Exception)));

@@ -1,0 +1,19 @@
+namespace Velmora.Desktop.Commands;
+
+internal static class ExitStatus
+{
+    public const int Success = 0;
+
+    /// <summary>Packing failed, or the run logged an exception that nothing caught.</summary>
+    public const int Failure = 1;
+
+    /// <summary>Bad usage, a folder that is no packed app, or a missing display or library.</summary>
+    public const int CannotStart = 2;
+
+    /// <summary>Tells the user why the program ends, and gives the status back.</summary>
+    public static int Report(int status, string reason)
+    {
+        foreach (var line in reason.Split('\n')) Console.Error.WriteLine($"velmora: {line}");
+        return status;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Runtime.InteropServices;
+using Velmora.Desktop.Gl;
+using Velmora.Desktop.Windowing;
+using Velmora.Engine.Content;
+using Velmora.Engine.Rendering;
+using Velmora.Lua.Native;
+
+namespace Velmora.Desktop.Commands;
+
+/// <summary>Puts the devices together and runs an app until it quits.</summary>
+internal static class PlayCommand
+{
+    public static int Execute(PlayOptions options)
+    {
+        var settings = Prepare(options);
+        using var window = options.Headless ? null : new SdlWindow(settings.App.Name, options.Size);
+        using var offscreen = options is { Headless: true, Screenshot: not null } ? new OffscreenContext() : null;
+        var display = window ?? (IDisplay)new HeadlessDisplay(options.Size);
+        var failed = false;
+        using (var run = new Run(settings, new SystemClock(skipWaits: options.Headless), display))
+        {
+            Log.Written += entry =>
+            {
+                TerminalLog.Write(entry);
+                failed |= Log.SawUncaughtException;
+            };
+            if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
+            if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
+            if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");
+            Play(run, options.Frames);
+            if (options.Screenshot is { } file && !TrySaveScreenshot(file)) return ExitStatus.Failure;
+        }
+
+        return failed
+            ? ExitStatus.Report(ExitStatus.Failure, "The run logged an exception that nothing caught; see above.")
+            : ExitStatus.Success;
+    }
+
+    /// <summary>Finds whatever would stop the run before a window opens.</summary>
+    private static RunSettings Prepare(PlayOptions options)
+    {
+        try
+        {
+            var app = AppPackage.ReadInfo(options.AppFolder);
+            LuaLibrary.Require();
+            var data = CreateDataFolder(options.DataFolder ?? DefaultDataFolder(app));
+            return new RunSettings(Path.GetFullPath(options.AppFolder), data, Path.Combine(data, "cache"))
+            {
+                App = app,
+                Machine = SdlMachine.Describe(),
+            };
+        }
+        catch (Exception exception) when (exception is ContentException or DllNotFoundException)
+        {
+            throw new CannotStartException(exception.Message.Split('\n')[0]);
+        }
+    }
+
+    private static string DefaultDataFolder(AppInfo app) => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        "velmora",
+        string.Concat(app.Name.Select(letter => char.IsLetterOrDigit(letter) ? letter : '_')));
+
+    private static string CreateDataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(Path.GetFullPath(path), "cache"));
+            return Path.GetFullPath(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new CannotStartException($"The data folder \"{path}\" cannot be made; choose another with --data.");
+        }
+    }
+
+    private static void Play(Run run, int? frames)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        while (!run.QuitRequested && !(Time.FrameCount >= frames)) run.Step();
+
+        void Quit(PosixSignalContext signal)
+        {
+            // A second signal is let through, so that a script that hangs can still be ended.
+            signal.Cancel = !run.QuitRequested;
+            run.RequestQuit();
+        }
+    }
+
+    private static bool TrySaveScreenshot(string file)
+    {
+        try
+        {
+            PngFile.Save(Graphics.ReadPixels()!, file);
+            return true;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            ExitStatus.Report(ExitStatus.Failure, $"The screenshot was not saved: {exception.Message}");
+            return false;
+        }
+    }
+}

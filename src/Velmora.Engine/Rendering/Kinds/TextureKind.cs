@@ -1,0 +1,13 @@
+using Velmora.Engine.Content;
+
+namespace Velmora.Engine.Rendering.Kinds;
+
+internal sealed class TextureKind() : AssetKind(".png", ".jpg")
+{
+    public override EngineObject Load(AssetFile file)
+    {
+        var texture = Texture2D.Decode(file.Bytes);
+        texture.WrapMode = WrapMode.Repeat;
+        return texture;
+    }
+}
