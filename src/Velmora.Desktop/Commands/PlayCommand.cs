@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Gl;
+using Velmora.Desktop.Text;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Flat;
 using Velmora.Lua.Native;
 
 namespace Velmora.Desktop.Commands;
@@ -15,6 +17,7 @@ internal static class PlayCommand
         var settings = Prepare(options);
         using var window = options.Headless ? null : new SdlWindow(settings.App.Name, options.Size);
         using var offscreen = options is { Headless: true, Screenshot: not null } ? new OffscreenContext() : null;
+        using var glyphs = new SkiaGlyphs();
         var display = window ?? (IDisplay)new HeadlessDisplay(options.Size);
         var failed = false;
         using (var run = new Run(settings, new SystemClock(skipWaits: options.Headless), display))
@@ -24,6 +27,7 @@ internal static class PlayCommand
                 TerminalLog.Write(entry);
                 failed |= Log.SawUncaughtException;
             };
+            run.Attach<IGlyphSource>(glyphs);
             if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
             if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");

@@ -3,9 +3,12 @@ using System.Runtime.InteropServices;
 namespace Velmora.Lua.Native;
 
 /// <summary>Finds the installed VM.</summary>
-internal static unsafe class LuaLibrary
+public static unsafe class LuaLibrary
 {
-    public static void Load() => NativeLibrary.SetDllImportResolver(
+    /// <exception cref="DllNotFoundException">The VM is not installed; the message says what to do.</exception>
+    public static void Require() => Open();
+
+    internal static void Load() => NativeLibrary.SetDllImportResolver(
         typeof(LuaLibrary).Assembly, (name, _, _) => name == LuaApi.Library ? Open() : 0);
 
     private static nint Open()

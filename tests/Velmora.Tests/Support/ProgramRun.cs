@@ -63,8 +63,7 @@ public class ProgramRun : IDisposable
         return process.ExitCode;
     }
 
-    /// <param name="name">Such as "TERM".</param>
-    public void Signal(string name) => Tool(null, "bash", "-c", $"kill -{name} {process.Id}");
+    public void Send(Signal signal) => Signals.Send(process, signal);
 
     public virtual void Dispose()
     {
@@ -73,21 +72,8 @@ public class ProgramRun : IDisposable
         process.Dispose();
     }
 
-    /// <summary>Runs a tool to its end and gives its output.</summary>
-    protected static byte[] Tool(string? display, string name, params string[] arguments)
-    {
-        using var tool = Process.Start(new ProcessStartInfo(name, arguments)
-        {
-            RedirectStandardOutput = true,
-            Environment = { ["DISPLAY"] = display },
-        })!;
-        var output = new MemoryStream();
-        tool.StandardOutput.BaseStream.CopyTo(output);
-        tool.WaitForExit();
-        return output.ToArray();
-    }
-
-    protected void Fail(string reason) => Assert.Fail($"{reason} The output ends:\n{string.Join('\n', Lines.TakeLast(30))}");
+    protected void Fail(string reason) =>
+        Assert.Fail($"{reason} The output ends:\n{string.Join('\n', Lines.TakeLast(30))}");
 
     private void Receive(object sender, DataReceivedEventArgs line)
     {

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using Velmora.Desktop.Gl;
+using Velmora.Desktop.Text;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Flat;
 
 namespace Velmora.Tests.Support;
 
@@ -16,6 +18,7 @@ public class TestRun : IDisposable
     private readonly TempFolder folder = new();
     private readonly ConcurrentQueue<LogEntry> entries = new();
     private OffscreenContext? graphics;
+    private SkiaGlyphs? glyphs;
 
     /// <param name="configure">Changes the settings, say to keep a data folder between two runs.</param>
     public TestRun(Func<RunSettings, RunSettings>? configure = null)
@@ -44,10 +47,12 @@ public class TestRun : IDisposable
     public string[] Logged(LogKind? kind = null) =>
         [.. entries.Where(entry => kind is null || entry.Kind == kind).Select(entry => entry.Text)];
 
-    /// <summary>Gives the run a real GL device of its own, at the size of <see cref="Display"/>.</summary>
+    /// <summary>Gives the run real glyphs and a GL device of its own, at the size of <see cref="Display"/>.</summary>
     public void UseGraphics()
     {
-        if (graphics is null) Graphics.Attach(new GlDevice(graphics = new OffscreenContext(), keepsPicture: true));
+        if (graphics is not null) return;
+        Run.Attach<IGlyphSource>(glyphs = new SkiaGlyphs());
+        Graphics.Attach(new GlDevice(graphics = new OffscreenContext(), keepsPicture: true));
     }
 
     /// <summary>Steps one frame with graphics and gives the screen's pixels.</summary>
@@ -82,6 +87,7 @@ public class TestRun : IDisposable
         var before = Logged(LogKind.Exception).Length;
         Run.Dispose();
         graphics?.Dispose();
+        glyphs?.Dispose();
         folder.Dispose();
         if ((failed || Logged(LogKind.Exception).Length > before) && !ExpectsUncaught)
             Assert.Fail(string.Join('\n', Logged(LogKind.Exception)));

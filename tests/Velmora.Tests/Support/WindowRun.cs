@@ -20,7 +20,8 @@ public sealed class WindowRun : ProgramRun
     }
 
     private WindowRun(XServer server, TempFolder folder, string appFolder, string[] options) : base(
-        server.Display, ["play", appFolder, .. options, .. options.Contains("--data") ? [] : new[] { "--data", folder.Path }])
+        server.Display,
+        ["play", appFolder, .. options, .. options.Contains("--data") ? [] : new[] { "--data", folder.Path }])
     {
         this.server = server;
         this.folder = folder;
@@ -32,11 +33,12 @@ public sealed class WindowRun : ProgramRun
     private int Height => int.Parse(Xdotool("getwindowgeometry", Window).Split('x')[^1]);
 
     /// <summary>Runs xdotool on the window's display, as in <c>Xdotool("keydown", "w")</c>.</summary>
-    public string Xdotool(params string[] arguments) =>
-        Encoding.UTF8.GetString(Tool(server.Display, "xdotool", arguments)).Trim();
+    public string Xdotool(params string[] arguments) => Encoding.UTF8.GetString(Tool("xdotool", arguments)).Trim();
 
-    /// <summary>Runs one of xdotool's window commands, such as "windowsize", "windowunmap" or "windowquit".</summary>
+    /// <summary>Runs one of xdotool's window commands, such as "windowsize" or "windowunmap".</summary>
     public void OnWindow(string command, params string[] arguments) => Xdotool([command, Window, .. arguments]);
+
+    public void Close() => server.AskToClose(nint.Parse(Window));
 
     public void MoveMouse(int x, int y) => Xdotool("mousemove", "--window", Window, $"{x}", $"{Height - 1 - y}");
 
@@ -52,7 +54,7 @@ public sealed class WindowRun : ProgramRun
     /// <summary>What the X server shows in the window.</summary>
     public Picture Screenshot()
     {
-        var dump = Tool(server.Display, "xwd", "-silent", "-nobdrs", "-id", Window);
+        var dump = Tool("xwd", "-silent", "-nobdrs", "-id", Window);
         int Field(int index) => BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(index * 4));
         var (width, height, start) = (Field(4), Field(5), Field(0) + Field(19) * 12);
         var rgba = dump[start..];
@@ -80,29 +82,16 @@ public sealed class WindowRun : ProgramRun
         }
     }
 
-    private sealed class XServer : IDisposable
+    private byte[] Tool(string name, params string[] arguments)
     {
-        private readonly Process process = Process.Start(
-            new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1920x1200x24 -nolisten tcp -noreset")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            })!;
-
-        public XServer()
+        using var tool = Process.Start(new ProcessStartInfo(name, arguments)
         {
-            process.BeginErrorReadLine();
-            Display = $":{process.StandardOutput.ReadLine()}";
-        }
-
-        public string Display { get; }
-
-        public void Dispose()
-        {
-            // Unlike a kill, this lets the server remove its socket.
-            Tool(null, "bash", "-c", $"kill {process.Id}");
-            process.WaitForExit();
-            process.Dispose();
-        }
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = server.Display },
+        })!;
+        var output = new MemoryStream();
+        tool.StandardOutput.BaseStream.CopyTo(output);
+        tool.WaitForExit();
+        return output.ToArray();
     }
 }

@@ -1,0 +1,48 @@
+using Velmora.Engine.Rendering;
+
+namespace Velmora.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    private const string Boot = "Assets/Resources/Boot.scene";
+    private const string BlueScreen = """{ "nodes": [{ "components": [{ "type": "Camera", "backgroundColor": "#0000FF" }] }] }""";
+
+    [Theory]
+    [InlineData("play {0}/nowhere", "nowhere")]
+    [InlineData("play {0}", "no packed app")]
+    [InlineData("play {1} --data {0}", "no display")]
+    [InlineData("play {1} --data /dev/null/data", "--data")]
+    [InlineData("play {1} --size 12", "--size")]
+    [InlineData("play {1} --frames 0", "--frames")]
+    [InlineData("play {1} --loud", "--loud")]
+    [InlineData("pack {0}/nowhere {0}", "nowhere")]
+    [InlineData("dance", "--help")]
+    public void What_cannot_start_gives_one_line_and_status_2(string command, string complaint)
+    {
+        using var folder = new TempFolder();
+        using var app = new PackedApp { { Boot, BlueScreen } };
+        using var program = new ProgramRun(string.Format(command, folder.Path, app.AppFolder).Split(' '));
+        Assert.Equal(2, program.WaitForExit());
+        Assert.Contains(complaint, Assert.Single(program.Lines));
+    }
+
+    [Fact]
+    public void Packed_content_plays_without_a_display_and_leaves_a_screenshot()
+    {
+        using var folder = new TempFolder();
+        folder.Write("content/content.json", "{}");
+        folder.Write($"content/{Boot}", "{ broken");
+        using var refused = new ProgramRun("pack", folder["content"], folder["out"]);
+        Assert.Equal(1, refused.WaitForExit());
+        Assert.Contains("Boot.scene(1,", Assert.Single(refused.Lines));
+
+        folder.Write($"content/{Boot}", BlueScreen);
+        using var pack = new ProgramRun("pack", folder["content"], folder["out"]);
+        Assert.Equal(0, pack.WaitForExit());
+        using var play = new ProgramRun("play", folder["out/app"], "--headless", "--frames", "3", "--size", "40x30",
+            "--data", folder["data"], "--screenshot", folder["shot.png"]);
+        Assert.Equal(0, play.WaitForExit());
+        var shot = Texture2D.Decode(File.ReadAllBytes(folder["shot.png"]));
+        Assert.Equal((40, 30, new Color(0, 0, 1)), (shot.Width, shot.Height, shot.GetPixel(5, 5)));
+    }
+}
