@@ -15,10 +15,10 @@ internal sealed class MeshBuilder
         return vertices.Count - 1;
     }
 
-    public void AddLine(int from, int to) => indices.AddRange([from, to]);
+    public void AddLine(int from, int to) => indices.AddRange(from, to);
 
     /// <summary>Adds two triangles between corners that run clockwise as seen from the front.</summary>
-    public void AddQuad(int a, int b, int c, int d) => indices.AddRange([a, b, c, a, c, d]);
+    public void AddQuad(int a, int b, int c, int d) => indices.AddRange(a, b, c, a, c, d);
 
     /// <summary>Adds a quad that faces whoever sees its two half-sides pointing right and up.</summary>
     public void AddQuad(Vector3 center, Vector3 right, Vector3 up, Color color)
