@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
+using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Windowing;
+using Velmora.Engine.Audio;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
@@ -17,6 +19,7 @@ internal static class PlayCommand
         var settings = Prepare(options);
         using var window = options.Headless ? null : new SdlWindow(settings.App.Name, options.Size);
         using var offscreen = options is { Headless: true, Screenshot: not null } ? new OffscreenContext() : null;
+        using var audio = options.Headless ? null : new SdlAudioDevice();
         using var glyphs = new SkiaGlyphs();
         var display = window ?? (IDisplay)new HeadlessDisplay(options.Size);
         var failed = false;
@@ -28,6 +31,7 @@ internal static class PlayCommand
                 failed |= Log.SawUncaughtException;
             };
             run.Attach<IGlyphSource>(glyphs);
+            if (audio is not null) run.Attach<IAudioDevice>(audio);
             if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
             if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");
