@@ -68,6 +68,8 @@ public static class SceneSet
 
     internal static void DestroyEverything()
     {
+        // The end of the run is no change of scene for anyone to act on.
+        Current.ActiveChanged = null;
         foreach (var scene in Loaded.Reverse().ToArray()) Unload(scene);
         Persistent.DestroyObjects();
     }

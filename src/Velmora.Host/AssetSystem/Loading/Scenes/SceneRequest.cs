@@ -72,14 +72,15 @@ public sealed class SceneRequest : LoadRequest
         // The bundles of a replaced scene stay until the new main scene has loaded.
         if (!isDone || Current.Main is { isDone: false }) return false;
         allowSceneActivation = true;
-        return _loadAsync is not { IsDone: false } && Current.Unloading is not { IsDone: false };
+        return _loadAsync is not { IsDone: false } && (Current.Unloading ?? this) == this;
     }
 
     public override void recycleAsync()
     {
         // Any other scene has been replaced by a main scene, or will be by the next.
-        if (Current.Additives.Contains(this) && scene is { } loaded)
-            Current.Unloading = _unloadAsync = SceneLoader.UnloadAsync(loaded);
+        if (!Current.Additives.Contains(this) || scene is not { } loaded) return;
+        _unloadAsync = SceneLoader.UnloadAsync(loaded);
+        Current.Unloading = this;
     }
 
     public override bool recycling() => _unloadAsync is { IsDone: false };
@@ -116,6 +117,7 @@ public sealed class SceneRequest : LoadRequest
     {
         AssetReferences.release(path, isLabel: false);
         (_loadAsync, _unloadAsync) = (null, null);
+        if (Current.Unloading == this) Current.Unloading = null;
         Current.Additives.Remove(this);
         SharedLoads<SceneRequest>.ofRun.remove(this);
         handler.release(this);
@@ -148,7 +150,7 @@ public sealed class SceneRequest : LoadRequest
         public SceneRequest? Main;
 
         // Scenes are unloaded one at a time.
-        public Operation? Unloading;
+        public SceneRequest? Unloading;
         public Func<ISceneHandler> CreateHandler = () => new RuntimeSceneHandler();
     }
 }
