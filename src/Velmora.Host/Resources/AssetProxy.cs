@@ -1,4 +1,6 @@
 using Velmora.Engine.Content;
+using Velmora.Engine.Ui;
+using Velmora.Host.Services.Ui;
 using Velmora.Lua;
 
 namespace Velmora.Host.Resources;
@@ -12,6 +14,11 @@ public static class AssetProxy
     public static void Load(
         string name, object? data, LuaFunction? func, LuaTable? self = null, Transform? parent = null) =>
         AddressableMgr.loadAsset(name, data: data, table: self, func: func, trans: parent);
+
+    /// <summary>The same, with the component's peer table as self.</summary>
+    public static void Load(
+        string name, object? data, LuaFunction? func, UiComponent component, Transform? parent = null) =>
+        Load(name, data, func, component.PeerTable(), parent);
 
     public static AutoRes LoadSyn(string name) => AddressableMgr.loadAsset1(name);
 

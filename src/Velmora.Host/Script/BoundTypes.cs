@@ -174,7 +174,6 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Resources.AutoRes))]
 [assembly: Bind(typeof(Velmora.Host.Resources.AssetSign))]
 [assembly: Bind(typeof(Velmora.Host.Resources.Shaders))]
-[assembly: Bind(typeof(Velmora.Engine.Content.LoadingPriority))]
 
 // Host: messages
 [assembly: Bind(typeof(TMemoryBufferEx))]

@@ -1,4 +1,5 @@
 using Velmora.Engine.Content;
+using Velmora.Engine.Ui;
 using Velmora.Host.Foundation;
 using Velmora.Host.Resources;
 
@@ -21,12 +22,15 @@ public sealed class ResourceApiTests : IDisposable
     public void A_callback_gets_its_self_table_the_handle_and_its_data()
     {
         using var run = new AssetRun(app.Settings);
+        run.Do("peer = {}");
+        run["screen"] = new UiComponent { Peer = run["peer"] };
         run.Do("""
             me, parent, calls = {}, GameObject.New("Parent"), {}
             local function into(key) return function(...) calls[key] = { n = select("#", ...), ... } end end
             AssetProxy.SetLoadingPriority(LoadingPriority.High)
             AssetProxy.Load("Assets/A.txt", 7, into "plain")
             AssetProxy.Load("Assets/Box.prefab", "data", into "box", me, parent.transform)
+            AssetProxy.Load("Assets/A.txt", nil, into "screen", screen)
             AssetProxy.Load("Assets/Loud.TXT", nil, into "failed")
             AssetProxy.Load("Assets/Unknown.txt", nil, into "unknown")
             WebAssetsProxy.Load("Assets/Box.prefab", true, into "built", me, 8)
@@ -41,7 +45,7 @@ public sealed class ResourceApiTests : IDisposable
             local self, handle, data = unpack(calls.box)
             assert(self == me and data == "data" and handle.assetSign.asset.transform.parent == parent.transform)
             assert(calls.built[2].assetSign.asset ~= handle.assetSign.asset and calls.built[3] == 8)
-            assert(calls.failed.n == 2 and calls.failed[1] == nil)
+            assert(calls.screen[1] == peer and calls.failed.n == 2 and calls.failed[1] == nil)
             assert(calls.unknown == nil and calls.unbuilt == nil)
             """);
         Assert.Equal(LoadingPriority.High, BackgroundLoading.Priority);
