@@ -39,7 +39,7 @@ public static class SceneManager
 
     private static State Current => Run.State<State>();
 
-    /// <summary>Registers the boot scene and finds the cameras below the launcher. A second call changes nothing.</summary>
+    /// <summary>Registers the boot scene and finds the cameras below the launcher, once.</summary>
     public static void Initialize(GameObject? launcher = null)
     {
         if (CurrentScene is null)

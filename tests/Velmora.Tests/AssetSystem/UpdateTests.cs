@@ -114,7 +114,7 @@ public sealed class UpdateTests : IDisposable
                 new() { file = "other", size = 1000, packType = "OtherContentPack" },
             ],
         };
-        var catalogue = new Versions { versions = [new() { manifest = manifest }, new(), new() { manifest = manifest }] };
+        Versions catalogue = new() { versions = [new() { manifest = manifest }, new(), new() { manifest = manifest }] };
 
         Assert.Equal(expected, run.Finish(Assets.getDownloadSizeAsync(catalogue, pack)).downloadSize);
     }

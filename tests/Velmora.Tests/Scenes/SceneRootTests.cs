@@ -36,7 +36,8 @@ public sealed class SceneRootTests : IDisposable
     [InlineData("", "change_weather(2)", "Day Rain 1.5 3 0.25 lerp=0.75", "Rain 0 0 1 lerp=0")]
     [InlineData("change_weather(3)", "change_weather(0)", "Day Rain 0.5 3 0.75 lerp=0.75", "Day 2 0 0 lerp=0")]
     [InlineData("change_weather(2)", "change_skybox(2, 2)", "Night Rain 1.5 1 0.75 lerp=0.25", "Night 0 4 0 lerp=1")]
-    [InlineData("change_skybox(2, 0)", "change_skybox(1, 0)", "Day Night Rain 0.5 3 0.75 lerp=0.75", "Day 2 0 0 lerp=0")]
+    [InlineData("change_skybox(2, 0)", "change_skybox(1, 0)",
+        "Day Night Rain 0.5 3 0.75 lerp=0.75", "Day 2 0 0 lerp=0")]
     public void A_change_of_sky_or_weather_fades_over_101_frames(
         string before, string change, string afterAQuarter, string atTheEnd)
     {

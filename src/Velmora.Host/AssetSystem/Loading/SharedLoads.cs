@@ -11,7 +11,7 @@ internal sealed class SharedLoads<T> where T : LoadRequest
 
     public T? find(string path) => loaded.GetValueOrDefault(path);
 
-    /// <summary>Adds a holder to the path's request. A failed one is not joined, so that the load is tried anew.</summary>
+    /// <summary>Adds a holder to the path's request. A failed one is not joined but tried anew.</summary>
     public T join(string path, Func<T> create)
     {
         if (find(path) is not { result: Request.EResult.Default or Request.EResult.Success } request)

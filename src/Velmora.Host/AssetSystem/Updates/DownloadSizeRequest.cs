@@ -12,7 +12,7 @@ public enum EPackType
     NewbieContentPack = 2,
 }
 
-/// <summary>Finds the bundles of a catalogue that are neither shipped nor downloaded, and sums what is missing.</summary>
+/// <summary>Finds the bundles that are neither shipped nor downloaded, and sums what is missing.</summary>
 public sealed class DownloadSizeRequest : Request
 {
     private readonly LiveList<DownloadContent> _contents = new();

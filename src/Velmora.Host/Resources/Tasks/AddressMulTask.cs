@@ -22,6 +22,7 @@ internal sealed class AddressMulTask(string resAddress, string resLabel, Caller 
         // No handle is made, so the shaders stay for the rest of the run.
         var objects = (EngineObject[])request.resultObj()!;
         Shaders.Cache(objects.OfType<Shader>().ToArray());
+        objects.OfType<ShaderVariantCollection>().LastOrDefault()?.WarmUp();
         caller.answer(null);
     }
 

@@ -27,7 +27,7 @@ public sealed class SceneRequest : LoadRequest
 
     public bool additive { get; }
 
-    /// <summary>While false the request completes as soon as the scene is built, and the scene stays out of play.</summary>
+    /// <summary>While false the request completes once the scene is built, and it stays out of play.</summary>
     public bool allowSceneActivation
     {
         get;
