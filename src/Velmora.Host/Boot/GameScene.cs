@@ -1,4 +1,6 @@
+using Velmora.Engine.Input;
 using Velmora.Host.Foundation;
+using Velmora.Host.Services.Gestures;
 using Velmora.Lua;
 
 namespace Velmora.Host.Boot;
@@ -26,6 +28,16 @@ internal sealed class GameScene : Singleton<GameScene>
     public void shutDown() => CallKept("shutDown");
 
     public void appPause(bool paused) => CallKept("appPause", paused);
+
+    public void si_down(List<InputData> list) => CallKept("si_down", list);
+
+    public void si_up(List<InputData> list, bool is_touch_ui) => CallKept("si_up", list, is_touch_ui);
+
+    public void si_holding(List<InputData> list) => CallKept("si_holding", list);
+
+    public void si_sliding(List<InputData> list, bool is_touch_ui) => CallKept("si_sliding", list, is_touch_ui);
+
+    public void keyDown(KeyCode code) => CallKept("si_keydown", code.ToString());
 
     public void si_loading_close(int percent) => CallKept("si_loading_close", percent);
 

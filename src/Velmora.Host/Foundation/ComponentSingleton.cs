@@ -5,5 +5,8 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
 {
     public static T Instance => SoleComponent<T>.OfRun.FindOrCreate();
 
+    /// <summary>The instance if there is one, for callers that must not bring it into being.</summary>
+    internal static T? Existing => SoleComponent<T>.OfRun.Existing;
+
     protected override void OnCreate() => SoleComponent<T>.OfRun.Admit(this);
 }

@@ -7,14 +7,15 @@ internal sealed class SoleComponent<T> where T : Behaviour
 
     public static SoleComponent<T> OfRun => Run.State<SoleComponent<T>>();
 
-    public T FindOrCreate() => EngineObject.Exists(current)
-        ? current
-        : current = GameObject.FindComponent<T>() ?? new GameObject(typeof(T).Name).AddComponent<T>();
+    public T? Existing => EngineObject.Exists(current) ? current : null;
+
+    public T FindOrCreate() =>
+        Existing ?? (current = GameObject.FindComponent<T>() ?? new GameObject(typeof(T).Name).AddComponent<T>());
 
     public void Admit(Behaviour newcomer)
     {
         newcomer.GameObject.KeepAcrossScenes();
-        if (!EngineObject.Exists(current)) current = (T)newcomer;
+        if (Existing is null) current = (T)newcomer;
         else if (current != newcomer) EngineObject.Destroy(newcomer);
     }
 }

@@ -192,6 +192,9 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(UIManager))]
 [assembly: Bind(typeof(UiPackages), AddsTo = typeof(UiPackage))]
 [assembly: Bind(typeof(LuaPeer))]
+[assembly: Bind(typeof(GameObjectSpawn))]
+[assembly: Bind(typeof(run_time_chk))]
+[assembly: Bind(typeof(Velmora.Host.Services.Gestures.InputData))]
 
 // Host: scenes
 [assembly: Bind(typeof(Velmora.Host.Scenes.SceneManager), Namespace = "Base.Managers.Scene")]

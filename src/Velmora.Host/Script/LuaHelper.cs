@@ -1,4 +1,6 @@
+using Velmora.Engine.Content;
 using Velmora.Host.Foundation;
+using Velmora.Host.Resources;
 using Velmora.Host.Script.Blobs;
 using Velmora.Host.Script.Modules;
 using Velmora.Lua;
@@ -21,15 +23,18 @@ internal sealed class LuaHelper : Singleton<LuaHelper>
 
     public void InitLuaVM()
     {
+        BackgroundLoading.Priority = LoadingPriority.Normal;
         ScriptDelegateFactory.Init();
         Lua.Prepare();
         Lua.lua.Bind(GeneratedBindings.Classes(), GeneratedBindings.Values());
         LuaSerialize.Register(Lua.lua);
         BitOp32.Register(Lua.lua);
         RegisterCSFunctionGlobal.init(Lua.lua);
+        Lua.FileReader = LoadLuaAsset;
         Lua.Initialize();
         UtilProxyAdditions.Register(Lua.lua);
         TweenHelp.Register(Lua.lua);
+        BackgroundLoading.Priority = LoadingPriority.High;
     }
 
     public void initMainLua()
@@ -44,9 +49,10 @@ internal sealed class LuaHelper : Singleton<LuaHelper>
 
     public void shutdown() => Lua.Shutdown();
 
-    public string AddressOf(string path)
+    private byte[]? LoadLuaAsset(string path)
     {
         if (!path.EndsWith(".lua", StringComparison.Ordinal)) path += ".lua";
-        return (lua_path + path.Replace('\\', '/')).Replace(".lua", ".bytes", StringComparison.Ordinal);
+        var address = (lua_path + path.Replace('\\', '/')).Replace(".lua", ".bytes", StringComparison.Ordinal);
+        return AddressableMgr.loadLua(address);
     }
 }
