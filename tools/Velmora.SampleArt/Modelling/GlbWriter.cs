@@ -67,9 +67,8 @@ internal sealed class GlbWriter(Model model)
         var material = file.CreateMaterial(finish.ToString());
         material.InitializePBRMetallicRoughness();
         material.FindChannel("MetallicRoughness")!.Value.SetFactor("MetallicFactor", 0);
-        var (surface, emission) = (material.FindChannel("BaseColor")!.Value, material.FindChannel("Emissive")!.Value);
+        var emission = material.FindChannel("Emissive")!.Value;
         if (finish == Finish.Glow) emission.Color = new Vector4(Linear(Palette.Tone(color, -0.3f)), 1);
-        if (finish == Finish.Shade) (material.Alpha, surface.Color) = (AlphaMode.BLEND, new Vector4(1, 1, 1, 0.14f));
         return material;
     }
 

@@ -9,9 +9,6 @@ internal enum Finish
 
     /// <summary>Shines by itself.</summary>
     Glow,
-
-    /// <summary>Mostly see-through.</summary>
-    Shade,
 }
 
 /// <summary>A piece of a model.</summary>

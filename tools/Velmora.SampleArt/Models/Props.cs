@@ -16,7 +16,6 @@ internal static class Props
             new("Bullet", new Piece(Bullet(), Finish: Finish.Glow)),
             new("Coin", new Piece(Coin())),
             new("Pedestal", new Piece(Pedestal())),
-            new("Shadow", new Piece(Shadow(), Finish: Finish.Shade)),
         ];
         foreach (var prop in props) prop.Write(art, "Actor/Props");
     }
@@ -33,10 +32,6 @@ internal static class Props
         + Post(Gold, 4, 0, 0.24f, 0.03f, 0).Turned(28, 0, 0).At(0, 0.84f, 0.05f).Around(4);
 
     private static Solid Crystal() => Ball(Water, 0.13f, 4, 2).Scaled(1, 1.5f, 1).At(0, 1.08f, 0);
-
-    // Two discs soften the edge; they lie just above the flagstones.
-    private static Solid Shadow() =>
-        Lathe(Ink, 14, (1, 0.05f), (0, 0.05f)) + Lathe(Ink, 14, (0.78f, 0.055f), (0, 0.055f));
 
     private static Solid Bullet() =>
         (Lathe(Flame, 7, (0, -0.6f), (0.13f, -0.2f), (0.19f, 0), (0.13f, 0.14f), (0, 0.2f))

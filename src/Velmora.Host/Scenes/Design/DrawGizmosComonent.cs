@@ -3,7 +3,7 @@ using Velmora.Host.AssetSystem.Startup;
 
 namespace Velmora.Host.Scenes.Design;
 
-/// <summary>Holds the skill ranges and paths that the scripts report, and draws them unless this is a release.</summary>
+/// <summary>Holds the skill ranges and paths that the scripts report, and draws them in debug builds.</summary>
 public sealed class DrawGizmosComonent : Behaviour
 {
     private const float ArrowAngle = 135;
