@@ -38,5 +38,5 @@ internal static class Shapes
     /// <summary>An uneven ball, for leaves and stones.</summary>
     public static Solid Lump(Color color, float radius) =>
         Ball(color, radius, 7, 5).Warped(point => Vector3.Transform(
-            point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, point.Y / radius))).Rough(radius * 0.11f);
+            point, Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.8f * point.Y / radius))).Rough(radius * 0.1f);
 }

@@ -39,7 +39,7 @@ internal static class HeroMotions
         {
             pose.Turn($"Leg_{side}", 32 * sign * swing - 5 * effort);
             pose.Turn($"Foot_{side}", 22 * effort * (1 + sign * pose.Wave(1, 0.2f)));
-            pose.Turn($"Arm_{side}", -26 * sign * swing, 0, 14 * sign);
+            pose.Turn($"Arm_{side}", -26 * sign * swing, 18 * sign, 14 * sign);
             pose.Turn($"Hand_{side}", -25 * effort);
         }
     }
@@ -75,7 +75,7 @@ internal static class HeroMotions
         pose.Squash("Spine", 0.08f * joy - 0.16f * hop);
         pose.Turn("Head", -12 * joy, 0, 7 * joy * pose.Wave(2));
         pose.Turn("Back", 4 + 30 * hop);
-        pose.Turn("Hand_R", -22 + 75 * joy);
+        pose.Turn("Hand_R", -22 + 95 * joy);
         foreach (var (side, sign) in new[] { ("R", 1), ("L", -1) })
         {
             pose.Turn($"Arm_{side}", 0, 0, sign * (12 + joy * (112 + 10 * pose.Wave(3))));
