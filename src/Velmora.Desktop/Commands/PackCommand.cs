@@ -7,7 +7,8 @@ internal static class PackCommand
 {
     public static int Execute(string contentFolder, string outFolder)
     {
-        if (!Directory.Exists(contentFolder)) throw new CannotStartException($"There is no folder \"{contentFolder}\".");
+        if (!Directory.Exists(contentFolder))
+            throw new CannotStartException($"There is no folder \"{contentFolder}\".");
         if (outFolder == "") throw new CannotStartException("OUT is empty; name the folder to write into.");
         try
         {

@@ -34,7 +34,8 @@ internal sealed unsafe class GlMesh(GlState state) : IGpuMesh
     }
 
     /// <param name="sizes">The floats of each attribute, in the order of the item's fields.</param>
-    private void Fill<T>(uint buffer, ReadOnlySpan<T> items, uint attribute, ReadOnlySpan<int> sizes) where T : unmanaged
+    private void Fill<T>(uint buffer, ReadOnlySpan<T> items, uint attribute, ReadOnlySpan<int> sizes)
+        where T : unmanaged
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
         gl.BufferData(BufferTargetARB.ArrayBuffer, items, usage);

@@ -32,7 +32,8 @@ internal sealed unsafe class GlTexture : IGpuTexture
     {
         var texture = new GlTexture(state, size) { Framebuffer = state.Gl.GenFramebuffer() };
         state.SetTarget(texture, PixelRect.Whole(size), PixelRect.Whole(size));
-        state.Gl.FramebufferTexture2D(GLEnum.DrawFramebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture.Handle, 0);
+        state.Gl.FramebufferTexture2D(
+            GLEnum.DrawFramebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture.Handle, 0);
         if (withDepth) texture.AttachDepth();
         state.Clear(Color.Clear, withDepth);
         return texture;
@@ -41,7 +42,8 @@ internal sealed unsafe class GlTexture : IGpuTexture
     public void Upload(int firstRow, ReadOnlySpan<byte> rgba)
     {
         state.Bind(GlState.WorkUnit, this);
-        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, firstRow, (uint)Size.Width, (uint)(rgba.Length / 4 / Size.Width),
+        var rows = rgba.Length / 4 / Size.Width;
+        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, firstRow, (uint)Size.Width, (uint)rows,
             PixelFormat.Rgba, PixelType.UnsignedByte, rgba);
         mipmapsCurrent = false;
     }

@@ -24,7 +24,8 @@ internal sealed class SdlInput
             case SDL_EVENT_MOUSE_MOTION:
                 MoveMouse(happening.motion.x, happening.motion.y);
                 break;
-            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP when KeyOf(happening.button.Button) is { } key:
+            case SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EVENT_MOUSE_BUTTON_UP
+                when KeyOf(happening.button.Button) is { } key:
                 MoveMouse(happening.button.x, happening.button.y);
                 InputQueue.Key(key, happening.button.down);
                 break;

@@ -3,14 +3,14 @@ using Velmora.Engine.Rendering.Pipeline;
 
 namespace Velmora.Engine.Rendering;
 
-/// <summary>The shader variants that a game is known to draw, so that none stalls the frame that first needs it.</summary>
+/// <summary>The shader variants that a game is known to draw, so that none need stall a frame.</summary>
 public sealed class ShaderVariantCollection : EngineObject
 {
     private readonly Entry[] entries;
 
     internal ShaderVariantCollection(Entry[] entries) => this.entries = entries;
 
-    /// <summary>Compiles each variant and draws with it once, since drivers put off part of the work until then.</summary>
+    /// <summary>Compiles each variant and draws with it once, since drivers put off some work until then.</summary>
     public void WarmUp()
     {
         if (Run.Device<IGraphicsDevice>() is not { } device) return;

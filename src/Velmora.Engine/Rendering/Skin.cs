@@ -13,7 +13,7 @@ public sealed class Skin
         if (weights.Length != mesh.VertexCount)
             throw new ArgumentException($"The mesh \"{mesh.Name}\" needs bone weights for each of its vertices.");
         if (bindPoses.Length is 0 or > MostBones)
-            throw new ArgumentException($"The mesh \"{mesh.Name}\" has {bindPoses.Length} bones, not 1 to {MostBones}.");
+            throw new ArgumentException($"The mesh \"{mesh.Name}\" needs 1 to {MostBones} bones.");
         this.weights = [.. weights];
         this.bindPoses = [.. bindPoses];
         Reach = new Bounds?[bindPoses.Length];

@@ -22,8 +22,9 @@ public static class StaticBatching
             var mesh = member.Mesh!;
             var toRoot = member.Transform.LocalToWorld * root.Transform.WorldToLocal;
             var share = new BatchShare(batch, mesh, new SubMesh[mesh.SubMeshes.Count], mesh.Bounds.Transformed(toRoot));
+            var mirrored = toRoot.GetDeterminant() < 0;
             for (var part = 0; part < share.Parts.Length; part++)
-                pieces.Add(new Piece(share, part, member.MaterialOf(part), vertices.Count, toRoot.GetDeterminant() < 0));
+                pieces.Add(new Piece(share, part, member.MaterialOf(part), vertices.Count, mirrored));
             AddVertices(vertices, mesh, toRoot);
             member.Join(share);
         }

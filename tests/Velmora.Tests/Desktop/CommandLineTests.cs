@@ -5,7 +5,8 @@ namespace Velmora.Tests.Desktop;
 public sealed class CommandLineTests
 {
     private const string Boot = "Assets/Resources/Boot.scene";
-    private const string BlueScreen = """{ "nodes": [{ "components": [{ "type": "Camera", "backgroundColor": "#0000FF" }] }] }""";
+    private const string BlueScreen =
+        """{ "nodes": [{ "components": [{ "type": "Camera", "backgroundColor": "#0000FF" }] }] }""";
 
     [Theory]
     [InlineData("play {0}/nowhere", "nowhere")]

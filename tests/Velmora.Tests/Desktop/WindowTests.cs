@@ -5,8 +5,10 @@ public sealed class WindowTests
     private const string Scene = """
         { "nodes": [
           { "position": [0, 0, -3], "components": [{ "type": "Camera", "backgroundColor": "#0000FF" }] },
-          { "components": [{ "type": "Light", "color": "#FF0000" }, { "type": "Light", "kind": "Ambient", "intensity": 0 }] },
-          { "position": [0, 1, 0], "components": [{ "type": "MeshFilter", "primitive": "Cube" }, { "type": "MeshRenderer" }] }
+          { "components": [{ "type": "Light", "color": "#FF0000" }] },
+          { "components": [{ "type": "Light", "kind": "Ambient", "intensity": 0 }] },
+          { "position": [0, 1, 0],
+            "components": [{ "type": "MeshFilter", "primitive": "Cube" }, { "type": "MeshRenderer" }] }
         ] }
         """;
 

@@ -51,8 +51,8 @@ public sealed class RendererTests
         var root = new GameObject();
         root.Transform.Position = new Vector3(0, 1, 0);
         Material[] materials = [new(Shader.Lit) { Color = Color.Red }, new(Shader.Lit) { Color = Green }];
-        var cubes = Enumerable.Range(0, 8).Select(i => Shape(materials[i % 2], i / 2f - 1.75f, type: PrimitiveType.Cube))
-            .ToArray();
+        var cubes = Enumerable.Range(0, 8)
+            .Select(i => Shape(materials[i % 2], i / 2f - 1.75f, type: PrimitiveType.Cube)).ToArray();
         foreach (var cube in cubes) cube.Transform.LocalScale = new Vector3(cube == cubes[3] ? -0.25f : 0.25f, 1, 1);
         foreach (var cube in cubes) cube.Transform.SetParent(root.Transform);
         var before = run.Screenshot();

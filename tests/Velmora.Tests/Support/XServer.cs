@@ -28,7 +28,8 @@ internal sealed partial class XServer : IDisposable
     {
         const int ClientMessage = 33, Format = 32;
         var display = XOpenDisplay(Display);
-        var (protocols, delete) = (XInternAtom(display, "WM_PROTOCOLS", 0), XInternAtom(display, "WM_DELETE_WINDOW", 0));
+        var protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
+        var delete = XInternAtom(display, "WM_DELETE_WINDOW", 0);
         XSendEvent(display, window, 0, 0, [ClientMessage, 0, 0, 0, window, protocols, Format, delete, .. new nint[16]]);
         XCloseDisplay(display);
     }

@@ -12,7 +12,8 @@ public sealed partial class ParticleSystem
             Vector3 min = particles[0].Place, max = min;
             foreach (var particle in particles)
             {
-                var reach = new Vector3(particle.Size * Math.Max(1, EndScale)) + Vector3.Abs(particle.Velocity * Stretch);
+                var largest = particle.Size * Math.Max(1, EndScale);
+                var reach = new Vector3(largest) + Vector3.Abs(particle.Velocity * Stretch);
                 (min, max) = (Vector3.Min(min, particle.Place - reach), Vector3.Max(max, particle.Place + reach));
             }
 
@@ -37,7 +38,8 @@ public sealed partial class ParticleSystem
             if (Stretch > 0)
             {
                 var sight = Vectors.Normalized(viewer.SightOf(place));
-                var trail = Vectors.ProjectOnPlane(Vector3.TransformNormal(particle.Velocity, toWorld) * Stretch, sight);
+                var velocity = Vector3.TransformNormal(particle.Velocity, toWorld);
+                var trail = Vectors.ProjectOnPlane(velocity * Stretch, sight);
                 var along = Vectors.Normalized(trail);
                 if (along != Vector3.Zero) (right, up) = (Vector3.Cross(along, sight) * half, along * half + trail / 2);
             }

@@ -15,7 +15,7 @@ internal static class PrimitiveMeshes
             case PrimitiveType.Capsule: AddTurned(builder, [.. Dome(-1, -0.5f), .. Dome(0, 0.5f)]); break;
             case PrimitiveType.Cylinder: AddCylinder(builder); break;
             case PrimitiveType.Cube: AddCube(builder); break;
-            case PrimitiveType.Plane: builder.AddQuad(default, Vector3.UnitX * 5, Vector3.UnitZ * 5, Color.White); break;
+            case PrimitiveType.Plane: builder.AddQuad(default, new(5, 0, 0), new(0, 0, 5), Color.White); break;
             case PrimitiveType.Quad: builder.AddQuad(default, Vector3.UnitX / 2, Vector3.UnitY / 2, Color.White); break;
             default: throw new ArgumentException($"There is no primitive type {type}.");
         }

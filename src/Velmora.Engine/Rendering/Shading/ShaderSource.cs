@@ -34,7 +34,7 @@ internal sealed class ShaderSource
             }
         }
 
-        if (Name == "") throw new InvalidDataException("A shader names itself with a line such as: #shader custom/toon");
+        if (Name == "") throw new InvalidDataException("A shader needs a name, as in: #shader custom/toon");
         if (Passes.Count == 0) throw new InvalidDataException("A shader needs a #pass.");
         if (Passes.Exists(pass => pass.Vertex.Length + shared.Vertex.Length == 0))
             throw new InvalidDataException("Every pass needs a #vertex stage.");
