@@ -21,9 +21,10 @@ install_missing() {
         return
     fi
 
-    local package missing=() as_root=()
+    local package states missing=() as_root=()
+    states=$(dpkg-query -W -f='${Package} ${db:Status-Status}\n' "$@" 2>/dev/null) || true
     for package; do
-        [[ $(dpkg-query -W -f='${db:Status-Status}' "$package" 2>/dev/null) == installed* ]] || missing+=("$package")
+        [[ $'\n'$states == *$'\n'"$package installed"* ]] || missing+=("$package")
     done
     ((${#missing[@]})) || return 0
 
