@@ -1,6 +1,6 @@
 using Velmora.Lua;
 
-namespace Velmora.Tests.Scripting;
+namespace Velmora.Tests.Binding;
 
 public class BindingTests
 {

@@ -1,6 +1,6 @@
 using Velmora.Lua;
 using Velmora.Lua.Binding;
-using Velmora.Tests.Scripting;
+using Velmora.Tests.Binding;
 
 [assembly: Bind(typeof(SpecimenBase))]
 [assembly: Bind(typeof(Specimen), Namespace = "Lab")]
@@ -8,7 +8,7 @@ using Velmora.Tests.Scripting;
 [assembly: Bind(typeof(Pair))]
 [assembly: Bind(typeof(SpecimenExtensions))]
 
-namespace Velmora.Tests.Scripting;
+namespace Velmora.Tests.Binding;
 
 public enum Mood
 {

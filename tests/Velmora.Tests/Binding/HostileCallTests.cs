@@ -1,4 +1,4 @@
-namespace Velmora.Tests.Scripting;
+namespace Velmora.Tests.Binding;
 
 public class HostileCallTests
 {

@@ -1,0 +1,11 @@
+-- The host runs this script and then calls client_main, once.
+local peer = {}
+
+function client_main()
+    LuaPeer.SetLuaPeer(peer)
+    AssetProxy.LoadScene("Garden.scene", nil, nil, function(level) peer.level = level end)
+end
+
+function peer:si_keydown(key)
+    if key == "Escape" then Application.Quit() end
+end
