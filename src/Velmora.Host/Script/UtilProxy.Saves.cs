@@ -5,7 +5,7 @@ namespace Velmora.Host.Script;
 
 public static partial class UtilProxy
 {
-    /// <summary>The folder that saves are written to; the persistent data folder unless a script sets another.</summary>
+    /// <summary>Where saves are written; the persistent data folder unless a script sets another.</summary>
     public static string? SavePath
     {
         get => Saves.Folder;

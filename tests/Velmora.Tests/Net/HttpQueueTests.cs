@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http;
+using Velmora.Engine.Ui;
 
 namespace Velmora.Tests.Net;
 
@@ -55,7 +56,7 @@ public sealed class HttpQueueTests : IDisposable
     public void The_queue_moves_on_after_a_refused_post_and_a_callback_that_raises()
     {
         using var run = NewRun();
-        Assert.Contains("needs a table of form fields", run.ErrorOf("WebRequestProxy.sendPost(url, nil, print, false)"));
+        Assert.Contains("needs a table", run.ErrorOf("WebRequestProxy.sendPost(url, nil, print, false)"));
         run.Do("""
             WebRequestProxy.sendPost(url, {}, function()
                 WebRequestProxy.sendPost(url, {}, function() done = true end, false)
@@ -66,6 +67,21 @@ public sealed class HttpQueueTests : IDisposable
 
         Assert.Matches("^web请求出错：.*broken", Assert.Single(run.Logged(LogKind.Error)));
         Assert.Equal(2, server.Requests.Count);
+    }
+
+    [Fact]
+    public void A_ui_component_stands_for_its_peer_table_and_must_have_one()
+    {
+        using var run = NewRun();
+        var panel = new UiComponent();
+        run["panel"] = panel;
+        run.Do("me = {} function send() WebRequestProxy.sendGet(url, nil, answer, panel, nil, false) end");
+        Assert.Contains("self is not connected to lua.", run.ErrorOf("send()"));
+
+        panel.Peer = run["me"];
+        run.Do("function answer(self) done = self == me end send()");
+        run.StepUntil("done");
+        Assert.Single(server.Requests);
     }
 
     private ScriptRun NewRun() => new() { ["url"] = server.Url, ["dead"] = LoopbackServer.DeadUrl };

@@ -47,7 +47,8 @@ public partial class TextUtilityTests
 
     [Fact]
     public void Padding_and_text_encoding_match_openssl() =>
-        Assert.Equal("hDZvVCxYxfi0NfqfaL61hA==", UtilProxy.AesEncryptor_Base64("英雄", "abcdefghijklmnopqrstuvwxyz012345", Iv));
+        Assert.Equal(
+            "hDZvVCxYxfi0NfqfaL61hA==", UtilProxy.AesEncryptor_Base64("英雄", "abcdefghijklmnopqrstuvwxyz012345", Iv));
 
     [Theory]
     [InlineData(true, "", Key, "plainText")]

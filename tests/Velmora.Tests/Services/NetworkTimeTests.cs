@@ -40,6 +40,23 @@ public class NetworkTimeTests
         Assert.Equal((-2, 1), (time.server_time, early.Requests));
     }
 
+    [Fact]
+    public void The_launcher_hands_the_time_to_the_scripts_once()
+    {
+        using var server = new SntpServer(NewYear2024);
+        using var app = TestGame.App(settings: new { settings = new { timeServers = new[] { server.Address } } });
+        using var game = new TestGame(app).Start();
+        game.Do("""
+            heard = {}
+            function peer:si_servertime(seconds) heard[#heard + 1] = seconds end
+            GameServerTime.New():GetNetTime()
+            """);
+        game.StepUntil("#heard > 0");
+        game.Step(5);
+
+        Assert.Equal("1704067200", game.Eval<string>("table.concat(heard, ' ')"));
+    }
+
     private static TestRun RunWith(params string[] servers) => new(settings => settings with
     {
         App = new AppInfo

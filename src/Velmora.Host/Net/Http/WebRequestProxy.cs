@@ -1,3 +1,5 @@
+using Velmora.Engine.Ui;
+using Velmora.Host.Services.Ui;
 using Velmora.Lua;
 
 namespace Velmora.Host.Net.Http;
@@ -12,9 +14,17 @@ public static class WebRequestProxy
         string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
         WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Get), is_log);
 
+    public static void sendGet(
+        string url, LuaTable? sendData, LuaFunction? call, UiComponent self, object? callParam, bool is_log) =>
+        sendGet(url, sendData, call, self.RequirePeerTable(), callParam, is_log);
+
     public static void sendPost(
         string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
         WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Post), is_log);
+
+    public static void sendPost(
+        string url, LuaTable? sendData, LuaFunction? call, UiComponent self, object? callParam, bool is_log) =>
+        sendPost(url, sendData, call, self.RequirePeerTable(), callParam, is_log);
 
     public static void sendPost(string url, LuaTable? sendData, LuaFunction? call, bool is_log) =>
         sendPost(url, sendData, call, self: (LuaTable?)null, callParam: null, is_log);
