@@ -1,7 +1,7 @@
 using Velmora.SampleArt;
 using Velmora.SampleArt.Models;
-using Velmora.SampleArt.Ui;
 using Velmora.SampleArt.Sounds;
+using Velmora.SampleArt.Ui;
 
 if (args is not [var content] || !Directory.Exists(content))
 {

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Velmora.Engine.Navigation;
 
 namespace Velmora.Host.Foundation;
 
@@ -7,7 +8,8 @@ public static partial class UObjectHelper
     private const BindingFlags Public = BindingFlags.Instance | BindingFlags.Public;
 
     // Setting these would rename the target, or send it on the source's errand.
-    private static readonly string[] ignoreProperties = [nameof(Component.Name), "Destination", "Path"];
+    private static readonly (Type?, string)[] ignoreProperties =
+        [(typeof(Component), nameof(Component.Name)), (typeof(NavMeshAgent), nameof(NavMeshAgent.Destination))];
 
     public static Component? GetComponent(EngineObject? obj, Type? type) =>
         type is null ? null : GetGameObject(obj)?.GetComponent(type);
@@ -36,7 +38,7 @@ public static partial class UObjectHelper
     private static bool IsCopied(PropertyInfo property) =>
         property is { GetMethod.IsPublic: true, SetMethod.IsPublic: true }
         && property.GetIndexParameters() is []
-        && !ignoreProperties.Contains(property.Name);
+        && !ignoreProperties.Contains((property.DeclaringType, property.Name));
 
     private static bool IsSame(object? a, object? b) => (a, b) is (float x, float y)
         ? MathF.Abs(x - y) <= 1e-6f * MathF.Max(MathF.Abs(x), MathF.Abs(y))

@@ -195,6 +195,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(GameObjectSpawn))]
 [assembly: Bind(typeof(run_time_chk))]
 [assembly: Bind(typeof(Velmora.Host.Services.Gestures.InputData))]
+[assembly: Bind(typeof(Velmora.Host.Services.Sound.SoundProxy))]
 
 // Host: scenes
 [assembly: Bind(typeof(Velmora.Host.Scenes.SceneManager), Namespace = "Base.Managers.Scene")]
