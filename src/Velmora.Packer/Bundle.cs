@@ -6,7 +6,8 @@ using Velmora.Host.AssetSystem.Catalogue;
 namespace Velmora.Packer;
 
 /// <summary>The assets that are loaded and updated together: those of one folder, or one scene.</summary>
-internal sealed record Bundle(string Name, string Group, string Pack, bool IsRemote, SourceAsset[] Assets, HashedFile File)
+internal sealed record Bundle(
+    string Name, string Group, string Pack, bool IsRemote, SourceAsset[] Assets, HashedFile File)
 {
     private const int LongestStem = 100;
 
@@ -36,7 +37,8 @@ internal sealed record Bundle(string Name, string Group, string Pack, bool IsRem
         if (encry) bytes = [.. Prefix(bytes), .. bytes];
         var stem = string.Concat(
             name.TakeLast(LongestStem).Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '_'));
-        return new Bundle(name, place.Group, place.Pack, place.IsRemote, assets, new HashedFile(stem, ".bundle", bytes));
+        var file = new HashedFile(stem, ".bundle", bytes);
+        return new Bundle(name, place.Group, place.Pack, place.IsRemote, assets, file);
     }
 
     // Nothing reads the prefix. It looks like noise, yet the same content gives the same file.

@@ -36,8 +36,8 @@ internal sealed class ContentAudit : AssetStore
     private SourceAsset[] LoadAll(AppInfo app)
     {
         var nowhere = Path.Combine(Path.GetTempPath(), Path.GetRandomFileName());
-        using var run = new Run(
-            new RunSettings(nowhere, nowhere, nowhere) { App = app }, new SystemClock(), new HeadlessDisplay(new(1, 1)));
+        var settings = new RunSettings(nowhere, nowhere, nowhere) { App = app };
+        using var run = new Run(settings, new SystemClock(), new HeadlessDisplay(new(1, 1)));
         Log.Written += entry =>
         {
             if (entry.Kind >= LogKind.Error) faults.Add(entry.Text);
@@ -49,7 +49,11 @@ internal sealed class ContentAudit : AssetStore
 
         Dictionary<string, string[]> needs = [];
         foreach (var asset in library.Assets)
-            needs[asset.Address] = [.. asset.Needs.SelectMany(need => needs[need.Address].Append(need.Address)).Distinct()];
+        {
+            var all = asset.Needs.SelectMany(need => needs[need.Address].Append(need.Address));
+            needs[asset.Address] = [.. all.Distinct()];
+        }
+
         return [.. files.Select(file => new SourceAsset(file.Key, file.Value, needs[file.Key]))];
     }
 }

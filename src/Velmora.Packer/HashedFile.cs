@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 
 namespace Velmora.Packer;
 
-/// <summary>An output file whose name carries its hash, so that a changed file never takes an old one's place.</summary>
+/// <summary>An output file whose name carries its hash, so that a changed file never replaces an old one.</summary>
 internal sealed class HashedFile
 {
     public HashedFile(string stem, string extension, byte[] bytes)

@@ -17,7 +17,8 @@ public sealed class AudioClip : EngineObject
         if (Channels is < 1 or > MostChannels || SampleRate is < 1000 or > HighestRate)
             throw new InvalidDataException($"{Channels} channels at {SampleRate} Hz cannot be played.");
         Length = (float)reader.FrameCount / SampleRate;
-        if (Length <= 0 || reader.Read(new float[Channels]) == 0) throw new InvalidDataException("There is no sound in it.");
+        if (Length <= 0 || reader.Read(new float[Channels]) == 0)
+            throw new InvalidDataException("There is no sound in it.");
     }
 
     /// <summary>In seconds.</summary>

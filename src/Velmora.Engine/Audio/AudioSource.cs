@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Audio;
 
-/// <summary>Plays one clip at a time. It keeps time by the run's clock, with or without a device to be heard on.</summary>
+/// <summary>Plays one clip at a time. It keeps time by the run's clock, with or without a device.</summary>
 public sealed class AudioSource : Behaviour
 {
     private const float LowestPitch = 0.05f, HighestPitch = 8;
@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
     [Authored]
     public bool PlayOnAwake { get; set; } = true;
 
-    /// <summary>The distance from the listener at which the sound has faded to nothing; 0 is heard everywhere.</summary>
+    /// <summary>How far from the listener the sound has faded to nothing; 0 is heard everywhere.</summary>
     [Authored]
     public float Range { get; set; }
 

@@ -10,13 +10,13 @@ public static class AppPackage
     public const string BootScene = BuiltInResources.Folder + "Boot.scene";
 
     /// <summary>Needs no run.</summary>
-    /// <exception cref="ContentException">The folder is no packed app; the message is one line for the user.</exception>
+    /// <exception cref="ContentException">The folder is no packed app; the message is for the user.</exception>
     public static AppInfo ReadInfo(string folder)
     {
         if (!Directory.Exists(folder)) throw new ContentException($"There is no folder \"{folder}\".");
-        if (new[] { InfoFile, ResourcesFile }.FirstOrDefault(name => !File.Exists(Path.Combine(folder, name))) is { } lack)
-            throw new ContentException($"\"{folder}\" is no packed app: it has no {lack}. Give the app folder that \"pack\" writes.");
         var path = Path.Combine(folder, InfoFile);
+        if (!File.Exists(path) || !File.Exists(Path.Combine(folder, ResourcesFile)))
+            throw new ContentException($"\"{folder}\" is no packed app. Give the folder \"app\" that packing writes.");
         try
         {
             var info = new AssetFile(path, File.ReadAllBytes(path)).Json;
@@ -37,5 +37,6 @@ public static class AppPackage
     /// <summary>Loads the boot scene into the current run; false, with an error logged, when that fails.</summary>
     public static bool Boot() => SceneLoader.Load(BootScene, additive: false) is not null;
 
-    internal static byte[] WriteInfo(AppInfo info) => JsonSerializer.SerializeToUtf8Bytes(info, JsonSerializerOptions.Web);
+    internal static byte[] WriteInfo(AppInfo info) =>
+        JsonSerializer.SerializeToUtf8Bytes(info, JsonSerializerOptions.Web);
 }

@@ -13,7 +13,7 @@ public sealed class AssetBundle
 
     private static AssetLibrary Library => Run.State<AssetLibrary>();
 
-    /// <summary>Opens a bundle that begins at a byte offset. A missing or damaged file is logged and gives null.</summary>
+    /// <summary>Opens a bundle from a byte offset. A missing or damaged file is logged and gives null.</summary>
     public static AssetBundle? Open(string path, long offset = 0)
     {
         if (BundleArchive.TryOpen(path, offset) is not { } archive) return null;
@@ -25,11 +25,12 @@ public sealed class AssetBundle
     public EngineObject? LoadAsset(string address) => Library.TryLoad(archive, address)?.Main;
 
     /// <summary>The asset and then its sub-assets; null as for <see cref="LoadAsset"/>.</summary>
-    public EngineObject[]? LoadAssetWithSubAssets(string address) => Library.TryLoad(archive, address)?.Objects.ToArray();
+    public EngineObject[]? LoadAssetWithSubAssets(string address) =>
+        Library.TryLoad(archive, address)?.Objects.ToArray();
 
     public AssetOperation LoadAssetAsync(string address) => new(archive, address);
 
-    /// <summary>Closes the file. The assets loaded from it are destroyed, or stay for as long as they are used.</summary>
+    /// <summary>Closes the file. The assets loaded from it are destroyed, or stay while they are used.</summary>
     public void Unload(bool destroyObjects)
     {
         if (!IsOpen) return;

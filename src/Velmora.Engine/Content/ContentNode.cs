@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Velmora.Engine.Content.Reading;
@@ -47,7 +48,7 @@ public readonly struct ContentNode
 
     public object? As(Type type) => ValueReader.Read(this, type);
 
-    /// <summary>Sets the target's members by name. An unknown key is an error unless it is among those skipped.</summary>
+    /// <summary>Sets the target's members by name. An unknown key is an error unless it is skipped.</summary>
     public T Fill<T>(T target, params ReadOnlySpan<string> skipped) where T : class
     {
         RecordReader.Fill(this, target, skipped);
@@ -59,7 +60,8 @@ public readonly struct ContentNode
     {
         foreach (var (key, value) in Members)
         {
-            if (!keys.Contains(key)) throw value.Error($"\"{key}\" is unknown; the keys are {string.Join(", ", keys)}.");
+            if (!keys.Contains(key))
+                throw value.Error($"\"{key}\" is unknown; the keys are {string.Join(", ", keys)}.");
         }
     }
 
@@ -78,6 +80,8 @@ public readonly struct ContentNode
     {
         try
         {
+            // Every level of nested content passes through here.
+            RuntimeHelpers.EnsureSufficientExecutionStack();
             step();
         }
         catch (Exception exception) when (exception is not ContentException)

@@ -21,7 +21,8 @@ public static partial class UObjectHelper
     /// <returns>False when there was nothing to copy.</returns>
     public static bool CopyComponent(Type? type, GameObject? source, GameObject? target)
     {
-        if (!EngineObject.Exists(target) || source == target || GetComponent(source, type) is not { } from) return false;
+        if (!EngineObject.Exists(target) || source == target || GetComponent(source, type) is not { } from)
+            return false;
         var kind = from.GetType();
         var to = target.GetComponent(kind) ?? target.AddComponent(kind);
         foreach (var field in kind.GetFields(Public).Where(field => !field.IsInitOnly))

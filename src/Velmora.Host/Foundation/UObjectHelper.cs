@@ -25,11 +25,12 @@ public static partial class UObjectHelper
 
     public static Transform? GetTransform(EngineObject? obj) => GetGameObject(obj)?.Transform;
 
-    /// <summary>Copies a scene object; for a component, its object is copied and the copy's component returned.</summary>
+    /// <summary>Copies a scene object. For a component it gives the copy's component.</summary>
     public static EngineObject? Clone(EngineObject? template, Transform? parent = null) =>
         Clone(template, original => Templates.Instantiate(original, parent));
 
-    public static EngineObject? Clone(EngineObject? template, Vector3 position, Quaternion rotation, Transform? parent) =>
+    public static EngineObject? Clone(
+        EngineObject? template, Vector3 position, Quaternion rotation, Transform? parent) =>
         Clone(template, original => Templates.Instantiate(original, position, rotation, parent));
 
     /// <summary>Destroys at the end of the frame; a node stands for its object.</summary>

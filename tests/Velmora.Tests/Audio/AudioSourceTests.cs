@@ -11,7 +11,8 @@ public class AudioSourceTests
         { "Assets/Speaker.prefab", $$"""{ "components": [{ "type": "AudioSource", "clip": "{{file}}" }] }""" },
     };
 
-    private static AudioSource Start(PackedApp app) => app.Instantiate("Assets/Speaker.prefab").GetComponent<AudioSource>()!;
+    private static AudioSource Start(PackedApp app) =>
+        app.Instantiate("Assets/Speaker.prefab").GetComponent<AudioSource>()!;
 
     private static Recorder Listen(TestRun run)
     {

@@ -8,7 +8,7 @@ namespace Velmora.Tests.Audio;
 /// <summary>The real device, with the SDL driver that writes its mix to a file.</summary>
 public class RecordedMixTests
 {
-    private const int Rate = 48000, Channels = 2, WindowBytes = Rate / 20 * Channels * sizeof(short);
+    private const int Rate = 44100, Channels = 2, WindowBytes = Rate / 20 * Channels * sizeof(short);
 
     [Fact]
     public void An_effect_a_pause_a_fade_and_the_music_reach_the_mix()
@@ -17,7 +17,6 @@ public class RecordedMixTests
         var recording = folder.Write("mix.raw", "");
         SetHint(SDL3.SDL_HINT_AUDIO_DRIVER, "disk");
         SetHint(SDL3.SDL_HINT_AUDIO_DISK_OUTPUT_FILE, recording);
-        SetHint(SDL3.SDL_HINT_AUDIO_FREQUENCY, $"{Rate}");
         SetHint(SDL3.SDL_HINT_AUDIO_FORMAT, "S16");
         using var device = new SdlAudioDevice();
         using var run = new SoundRun();

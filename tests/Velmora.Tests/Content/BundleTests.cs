@@ -30,7 +30,8 @@ public class BundleTests
         Assert.Same(a.LoadAsset(Data), loading.Asset);
         Assert.Same(b.LoadAsset(Notes), ((GadgetData)loading.Asset!).notes);
         Assert.Equal("你好", ((GadgetData)loading.Asset).notes!.Text);
-        Assert.Equal(["Lines", "one", "two"], b.LoadAssetAsync("Assets/B/Lines.slow").AllAssets!.Select(part => part.Name));
+        var parts = b.LoadAssetAsync("Assets/B/Lines.slow").AllAssets!;
+        Assert.Equal(["Lines", "one", "two"], parts.Select(part => part.Name));
         Assert.Null(a.LoadAsset(Notes));
     }
 
@@ -99,7 +100,8 @@ public class BundleTests
         for (var i = 0; i < 20; i++) app.Add($"Assets/{i}.slow", "");
         using var run = new TestRun(app.Settings);
         BackgroundLoading.Priority = priority;
-        var loads = Enumerable.Range(0, 20).Select(i => app.OpenBundles()[0].LoadAssetAsync($"Assets/{i}.slow")).ToArray();
+        var bundle = app.OpenBundles().Single();
+        var loads = Enumerable.Range(0, 20).Select(i => bundle.LoadAssetAsync($"Assets/{i}.slow")).ToArray();
 
         run.Step();
 

@@ -13,7 +13,8 @@ public class SceneLoadTests
         {
             "Assets/Levels/One.scene", """
             { "nodes": [
-              { "template": "../Bots/Bot.prefab", "name": "Guard", "components": [{ "type": "Gadget", "aim": "Gate" }] },
+              { "template": "../Bots/Bot.prefab", "name": "Guard",
+                  "components": [{ "type": "Gadget", "aim": "Gate" }] },
               { "name": "Gate" } ] }
             """
         },
@@ -91,6 +92,7 @@ public class SceneLoadTests
 
         Assert.Equal(["Two"], Loaded);
         Assert.Equal(
-            ["Assets/Levels/One.scene(2,17): There is no asset \"Assets/Bots/Bot.prefab\"."], run.Logged(LogKind.Error));
+            ["Assets/Levels/One.scene(2,17): There is no asset \"Assets/Bots/Bot.prefab\"."],
+            run.Logged(LogKind.Error));
     }
 }

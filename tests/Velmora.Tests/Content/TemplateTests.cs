@@ -60,7 +60,7 @@ public class TemplateTests
 
         Assert.Same(parent, Templates.Instantiate(original.GameObject).GetComponent<Gadget>()!.aim);
         Near.Equal(new(1, 5, 0), Templates.Instantiate(original.GameObject, parent).Transform.Position);
-        Near.Equal(new(1, 0, 0), Templates.Instantiate(original.GameObject, parent, keepWorld: true).Transform.Position);
+        Near.Equal(new(1, 0, 0), Templates.Instantiate(original.GameObject, parent, true).Transform.Position);
         Near.Equal(
             new(7, 0, 0),
             Templates.Instantiate(original.GameObject, new(7, 0, 0), Quaternion.Identity, parent).Transform.Position);
@@ -82,8 +82,26 @@ public class TemplateTests
 
         Assert.Equal([9f, 4f], fast.GetComponents<Gadget>().Select(gadget => gadget.speed));
         Assert.Equal(["Fast", "Arm", "Hand", "Sword", "Hat"], fast.Tree().Select(node => node.Name));
-        Assert.Equal((GadgetMood.Angry, "Hat"), (fast.GetComponent<Gadget>()!.mood, fast.GetComponent<Gadget>()!.aim!.Name));
+        var changed = fast.GetComponent<Gadget>()!;
+        Assert.Equal((GadgetMood.Angry, "Hat"), (changed.mood, changed.aim!.Name));
         Assert.Equal(1.5f, app.Load<Gadget>("Assets/Bots/Robot.prefab").speed);
+    }
+
+    [Theory]
+    [InlineData(100, 0)]
+    [InlineData(30, 120)]
+    public void Templates_that_chain_or_nest_without_bound_are_refused(int files, int depth)
+    {
+        using var app = new PackedApp { { $"Assets/{files}.prefab", "{}" } };
+        for (var i = 0; i < files; i++)
+        {
+            var next = $$"""{ "template": "{{i + 1}}.prefab" }""";
+            app.Add($"Assets/{i}.prefab", Enumerable.Range(0, depth).Aggregate(next, (inner, _) => Holding(inner)));
+        }
+
+        Assert.Throws<ContentException>(app.Pack);
+
+        static string Holding(string child) => $$"""{ "children": [{{child}}] }""";
     }
 
     [Theory]
@@ -101,7 +119,8 @@ public class TemplateTests
     [InlineData("\"parts\": [{\"type\": \"Leg\"}]", "(2,38): There is no GadgetPart \"Leg\"; there are GadgetArm.")]
     public void A_fault_is_reported_with_its_file_and_place(string member, string message)
     {
-        using var app = new PackedApp { { "Assets/A.prefab", $"{{ \"components\": [\n{{\"type\":\"Gadget\", {member} }}] }}" } };
+        using var app = new PackedApp();
+        app.Add("Assets/A.prefab", $"{{ \"components\": [\n{{\"type\":\"Gadget\", {member} }}] }}");
 
         Assert.StartsWith("Assets/A.prefab" + message, Assert.Throws<ContentException>(app.Pack).Message);
     }

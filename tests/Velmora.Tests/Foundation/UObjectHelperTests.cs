@@ -81,8 +81,9 @@ public class UObjectHelperTests
     public void A_unique_name_counts_on(string wanted, string given)
     {
         using var run = new TestRun();
+        GameObject[] taken = [new("Box"), new("Box 1"), new("Box 7")];
 
-        Assert.Equal(given, UObjectHelper.UniqueName([new GameObject("Box"), new GameObject("Box 1"), new GameObject("Box 7")], wanted));
+        Assert.Equal(given, UObjectHelper.UniqueName(taken, wanted));
     }
 
     [Fact]

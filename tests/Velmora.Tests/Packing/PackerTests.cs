@@ -19,7 +19,8 @@ public class PackerTests
         {
             AssertServed(app, group.file, group.hash, group.size);
             group.manifest = Read<Manifest>(app.ServerFolder, group.file);
-            foreach (var bundle in group.manifest.manifestBundles) AssertServed(app, bundle.file, bundle.hash, bundle.size);
+            foreach (var bundle in group.manifest.manifestBundles)
+                AssertServed(app, bundle.file, bundle.hash, bundle.size);
         }
 
         return catalogue;
@@ -31,6 +32,8 @@ public class PackerTests
         Assert.Equal((hash, size), (Convert.ToHexStringLower(MD5.HashData(bytes)), (ulong)bytes.Length));
         Assert.Contains(hash, file);
     }
+
+    private static string FaultOf(Func<object> step) => Assert.Throws<ContentException>(step).Message;
 
     private static Dictionary<string, byte[]> Snapshot(string folder) => Directory
         .GetFiles(folder, "*", SearchOption.AllDirectories)
@@ -51,7 +54,9 @@ public class PackerTests
     [Fact]
     public void The_catalogue_lists_indirect_needs_and_whole_labels_across_groups()
     {
-        using var app = new PackedApp("""{ "version": "1.2.3", "revision": 7, "labels": { "tips": ["Assets/Far/", "Assets/Libraries/UI/"] } }""")
+        using var app = new PackedApp("""
+            { "version": "1.2.3", "revision": 7, "labels": { "tips": ["Assets/Far/", "Assets/Libraries/UI/"] } }
+            """)
         {
             { "Assets/Libraries/Level/A.scene", """{ "nodes": [{ "template": "Assets/Bots/Bot.prefab" }] }""" },
             { "Assets/Bots/Bot.prefab", """{ "components": [{ "type": "Gadget", "notes": "Assets/Far/Tip.txt" }] }""" },
@@ -68,16 +73,18 @@ public class PackerTests
         Assert.Equal(["Assets/Far/Tip.txt", "Assets/Libraries/UI/Tip.txt"], tips.Select(tip => tip.path));
         Assert.True(catalogue.tryGetAsset("Assets/Libraries/Level/A.scene", out var scene));
         var (assets, bundles) = (scene.manifest.ManifestAssets, scene.manifest.manifestBundles);
-        Assert.Equal(["Assets/Bots/Bot.prefab", "Assets/Far/Tip.txt"], scene.depends.Select(i => assets[i].path).Order());
-        Assert.Equal(["Assets/Bots", "Assets/Far"], bundles[scene.bundleIndex].depends.Select(i => bundles[i].bundleName).Order());
+        Assert.Equal(
+            ["Assets/Bots/Bot.prefab", "Assets/Far/Tip.txt"], scene.depends.Select(i => assets[i].path).Order());
+        Assert.Equal(
+            ["Assets/Bots", "Assets/Far"], bundles[scene.bundleIndex].depends.Select(i => bundles[i].bundleName).Order());
     }
 
     [Fact]
     public void The_app_ships_its_settings_and_all_but_the_remote_bundles()
     {
         using var app = new PackedApp("""
-            { "name": "Demo", "channel": "live", "hotUpdate": true, "remote": ["Assets/Far."], "layers": ["Default", "Sky"],
-              "settings": { "key": "k" } }
+            { "name": "Demo", "channel": "live", "hotUpdate": true, "remote": ["Assets/Far."],
+              "layers": ["Default", "Sky"], "settings": { "key": "k" } }
             """)
         {
             { "Assets/Resources/LauncherParam.asset", """{ "type": "LauncherParam", "channel": "shop" }""" },
@@ -91,8 +98,10 @@ public class PackerTests
 
         Assert.Equal(("live", true), (package.channel, package.hotUpdate));
         Assert.Equal([false, true], bundles.Select(bundle => package.contains(bundle.hash)));
-        Assert.Equal([false, true], bundles.Select(bundle => File.Exists($"{app.AppFolder}/Bundles/live/{bundle.file}")));
-        Assert.Equal(("Demo", "k", 1), (run.Run.Settings.App.Name, Application.Setting("key"), Layers.NameToLayer("Sky")));
+        Assert.Equal(
+            [false, true], bundles.Select(bundle => File.Exists($"{app.AppFolder}/Bundles/live/{bundle.file}")));
+        Assert.Equal(
+            ("Demo", "k", 1), (run.Run.Settings.App.Name, Application.Setting("key"), Layers.NameToLayer("Sky")));
     }
 
     [Fact]
@@ -118,7 +127,7 @@ public class PackerTests
     {
         using var app = new PackedApp(settings);
 
-        var message = Assert.Throws<ContentException>(app.Pack).Message;
+        var message = FaultOf(app.Pack);
 
         Assert.StartsWith("content.json(1,", message);
         Assert.Contains(reason, message);
@@ -132,13 +141,13 @@ public class PackerTests
         content.Write("Assets/.hidden.prefab", "?");
         content.Write("Assets/Fine.prefab", "{}");
         output.Write("app/precious.txt", "");
-        Assert.Contains("no packed app", Assert.Throws<ContentException>(() => ContentPacker.Pack(content.Path, output.Path)).Message);
-        Assert.Contains("no packed app", Assert.Throws<ContentException>(() => AppPackage.ReadInfo(output["app"])).Message);
+        Assert.Contains("no packed app", FaultOf(() => ContentPacker.Pack(content.Path, output.Path)));
+        Assert.Contains("no packed app", FaultOf(() => AppPackage.ReadInfo(output["app"])));
 
         content.Write("Assets/Bad.prefab", "{ \"colour\": 1 }");
         content.Write("Assets/Bad.wav", "?");
         content.Write("Assets/User.prefab", "{ \"template\": \"Bad.prefab\" }");
-        var lines = Assert.Throws<ContentException>(() => ContentPacker.Pack(content.Path, output.Path)).Message.Split('\n');
+        var lines = FaultOf(() => ContentPacker.Pack(content.Path, output.Path)).Split('\n');
 
         Assert.Equal(["Assets/Bad.prefab(1,13)", "Assets/Bad.wav"], lines.Select(line => line.Split(':')[0]));
         Assert.Equal(["app/precious.txt"], Snapshot(output.Path).Keys);

@@ -10,7 +10,7 @@ namespace Velmora.Tests.Support;
 
 /// <summary>
 /// Content that a test lists, really packed on first use:
-/// <code>using var app = new PackedApp { { "Assets/A.txt", "text" } }; using var run = new TestRun(app.Settings);</code>
+/// <c>new PackedApp { { "Assets/A.txt", "text" } }</c>, then <c>new TestRun(app.Settings)</c>.
 /// </summary>
 public sealed class PackedApp : IEnumerable, IDisposable
 {
@@ -47,7 +47,7 @@ public sealed class PackedApp : IEnumerable, IDisposable
 
     public void Add(string path, string text) => Add(path, Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Adds or replaces a file. Like every change, it has the next use pack again into the same folders.</summary>
+    /// <summary>Adds or replaces a file. After any change the next use packs again, into the same folders.</summary>
     public void Add(string path, byte[] bytes) => (files[path], packed) = (bytes, null);
 
     /// <summary>Removes the files whose paths begin so.</summary>
@@ -61,7 +61,7 @@ public sealed class PackedApp : IEnumerable, IDisposable
     /// <summary>Sets keys of content.json.</summary>
     public void Configure(object settings)
     {
-        var lenient = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var lenient = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip };
         var keys = JsonNode.Parse(settings as string ?? JsonSerializer.Serialize(settings), null, lenient)!;
         foreach (var (key, value) in keys.AsObject()) config[key] = value?.DeepClone();
         packed = null;

@@ -1,6 +1,6 @@
 namespace Velmora.SampleArt.Sounds;
 
-/// <summary>A mono recording that notes are added to. What runs over its end comes in at its start, as a loop needs.</summary>
+/// <summary>A mono recording that notes are added to. What runs over its end comes in at its start.</summary>
 internal sealed class Tape(double seconds)
 {
     private const int Rate = 16000;

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Audio.Formats;
 
-/// <summary>Decodes a sound file into interleaved samples from -1 to 1. A frame is one sample of each channel.</summary>
+/// <summary>Decodes a file into interleaved samples from -1 to 1. A frame is one sample of each channel.</summary>
 internal interface ISampleReader
 {
     int Channels { get; }

@@ -34,8 +34,8 @@ internal static class ContentTypes
         if (matches.Length == 1) return matches[0];
         if (matches.Length > 1)
             throw new ArgumentException($"\"{name}\" may mean any of {string.Join(", ", matches.AsEnumerable())}.");
-        var known = ByName.Where(namesakes => namesakes.Any(wanted.IsAssignableFrom)).Select(namesakes => namesakes.Key);
-        throw new ArgumentException($"There is no {wanted.Name} \"{name}\"; there are {string.Join(", ", known.Order())}.");
+        var known = ByName.Where(namesakes => namesakes.Any(wanted.IsAssignableFrom)).Select(all => all.Key).Order();
+        throw new ArgumentException($"There is no {wanted.Name} \"{name}\"; there are {string.Join(", ", known)}.");
     }
 
     private static Assembly[] FindAssemblies()

@@ -16,8 +16,9 @@ internal static class RecordReader
     public static object Read(ContentNode node, Type declared)
     {
         // In a record that has a member of that name, "type" is that member.
-        var named = declared.IsAbstract || (node.Find(ContentNode.TypeKey) is not null
-            && (declared.IsAssignableTo(typeof(EngineObject)) || MemberPlan.Of(declared).Find(ContentNode.TypeKey) is null));
+        var isMember = !declared.IsAssignableTo(typeof(EngineObject))
+            && MemberPlan.Of(declared).Find(ContentNode.TypeKey) is not null;
+        var named = declared.IsAbstract || (!isMember && node.Find(ContentNode.TypeKey) is not null);
         var type = named ? NamedType(node, declared) : declared;
         var record = Activator.CreateInstance(type, nonPublic: true)!;
         Fill(node, record, named ? [ContentNode.TypeKey] : []);
@@ -31,11 +32,13 @@ internal static class RecordReader
         {
             if (skipped.Contains(key)) continue;
             var member = plan.Find(key) ?? throw value.Error(
-                $"{target.GetType().Name} has no member \"{key}\"; its members are "
-                + $"{string.Join(", ", plan.Members.Select(known => JsonNamingPolicy.CamelCase.ConvertName(known.Name)))}.");
+                $"{target.GetType().Name} has no member \"{key}\"; its members are {NamesIn(plan)}.");
             value.Blame(() => Assign(value, target, member));
         }
     }
+
+    private static string NamesIn(MemberPlan plan) =>
+        string.Join(", ", plan.Members.Select(member => JsonNamingPolicy.CamelCase.ConvertName(member.Name)));
 
     private static bool IsMask(string name) =>
         name.EndsWith("mask", StringComparison.OrdinalIgnoreCase)

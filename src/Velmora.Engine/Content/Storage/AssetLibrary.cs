@@ -94,18 +94,21 @@ internal sealed class AssetLibrary : IDisposable
     private static LoadedAsset Make(AssetStore store, string address)
     {
         AssetFile? file = null;
+        LoadedAsset? made = null;
         try
         {
             file = new AssetFile(address, store.Read(address), store);
             var main = ContentTypes.KindOf(address)?.Load(file) ?? new TextAsset(file.Bytes);
             if (main.Name == "") main.Name = file.Name;
-            return new LoadedAsset(store, address, [main, .. file.SubAssets], [.. file.Needs]);
+            return made = new LoadedAsset(store, address, [main, .. file.SubAssets], [.. file.Needs]);
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not ContentException)
         {
-            file?.SubAssets.ForEach(EngineObject.DestroyImmediate);
-            if (exception is ContentException) throw;
             throw new ContentException($"{address}: {exception.Message}", exception);
+        }
+        finally
+        {
+            if (made is null) file?.SubAssets.ForEach(EngineObject.DestroyImmediate);
         }
     }
 }

@@ -90,6 +90,6 @@ internal sealed class BundleArchive : AssetStore, IDisposable
         var bytes = new byte[entry.Length];
         using var stream = entry.Open();
         stream.ReadExactly(bytes);
-        return Crc32.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException("The bundle's entry is damaged.");
+        return Crc32.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException("Its bundle is damaged.");
     }
 }

@@ -16,7 +16,7 @@ internal sealed class LoadedAsset(AssetStore store, string address, EngineObject
 
     public LoadedAsset[] Needs => needs;
 
-    /// <summary>The asset itself or the sub-asset of that name, as the type; a template offers its components.</summary>
+    /// <summary>The asset or the sub-asset of that name, as the type; a template offers its components.</summary>
     public EngineObject Select(string? name, Type type)
     {
         if (name is null && Main is GameObject template && NodeScope.IsSceneType(type))

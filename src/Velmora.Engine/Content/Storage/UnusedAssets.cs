@@ -37,7 +37,7 @@ internal static class UnusedAssets
         return watches;
     }
 
-    /// <summary>Holds the objects without keeping their weak references alive, and hands them back when collected.</summary>
+    /// <summary>Holds the objects unseen by weak references, and hands them back when collected.</summary>
     private sealed class Keeper((LoadedAsset Asset, EngineObject[] Objects)[] held)
     {
         ~Keeper()

@@ -75,7 +75,8 @@ public sealed partial class SoundManager : ComponentSingleton<SoundManager>
 
     private void loadBackMusic()
     {
-        if (!canPlayMusic || bgName == "" || backMusicAudioSource is null || GetAudioClip(bgName) is not { } clip) return;
+        if (!canPlayMusic || bgName == "" || backMusicAudioSource is null) return;
+        if (GetAudioClip(bgName) is not { } clip) return;
         backMusicAudioSource.Clip = clip;
         backMusicAudioSource.Stop();
         backMusicAudioSource.Play();

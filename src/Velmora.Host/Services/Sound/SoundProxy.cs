@@ -21,7 +21,8 @@ public static class SoundProxy
     public static void unPause(int soundGid) => SoundManager.Instance.unPause(soundGid);
 
     /// <summary>Mode 1 fades an effect out over the duration.</summary>
-    public static void stop(int soundGid, int mode = 0, float dur = 0) => SoundManager.Instance.stop(soundGid, mode, dur);
+    public static void stop(int soundGid, int mode = 0, float dur = 0) =>
+        SoundManager.Instance.stop(soundGid, mode, dur);
 
     /// <summary>Sets one source's volume, or the master volume, where 0 or less holds all sound.</summary>
     public static void setVolume(float value, AudioSource? audioSource = null)
