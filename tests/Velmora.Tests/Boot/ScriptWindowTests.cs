@@ -24,7 +24,7 @@ public class ScriptWindowTests
         using var window = new WindowRun(app.AppFolder, "--size", "640x360");
         window.WaitForLine("listening");
 
-        window.Click(201, 101);
+        window.Click(201, 100);
         window.WaitForLine("down at 100,50");
         window.WaitForLine("up at 100,50");
 
@@ -32,7 +32,7 @@ public class ScriptWindowTests
         window.WaitForLine("down at 100,50");
         // Sliding needs two places within a tenth of a second, which a busy machine may take some tries to show.
         for (var i = 0; i < 5000 && !window.Lines.Any(line => line.Contains("sliding at 300,50")); i++)
-            window.MoveMouse(i % 2 == 0 ? 601 : 201, 101);
+            window.MoveMouse(i % 2 == 0 ? 601 : 201, 100);
         window.WaitForLine("sliding at 300,50");
         window.Xdotool("mouseup", "1");
 
