@@ -13,7 +13,7 @@ public class ClipBehaviour
     /// <summary>0 outside the clip and up to 1 inside.</summary>
     public float Weight { get; private set; }
 
-    /// <summary>The place to refuse a clip that cannot be played; the exception reaches whoever asked to play.</summary>
+    /// <summary>The place to refuse a clip that cannot be played; the exception reaches the caller of Play.</summary>
     protected internal virtual void OnGraphStart() { }
 
     internal void Place(TimelineClip clip, TimelineClip[] neighbours)

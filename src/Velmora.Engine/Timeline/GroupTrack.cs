@@ -4,5 +4,5 @@ namespace Velmora.Engine.Timeline;
 public sealed class GroupTrack : Track
 {
     [Authored]
-    public List<Track> Tracks { get; } = [];
+    public IReadOnlyList<Track> Tracks { get; private set; } = [];
 }

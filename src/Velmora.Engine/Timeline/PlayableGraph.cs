@@ -53,7 +53,7 @@ public sealed class PlayableGraph
         return bound is GameObject holder ? track.TargetOn(holder) : bound;
     }
 
-    private void Connect(List<Track> tracks, GroupTrack[] groups)
+    private void Connect(IReadOnlyList<Track> tracks, GroupTrack[] groups)
     {
         foreach (var track in tracks)
         {

@@ -4,14 +4,15 @@ namespace Velmora.Engine.Timeline;
 public sealed class TimelineAsset : EngineObject
 {
     [Authored]
-    public List<Track> Tracks { get; } = [];
+    public IReadOnlyList<Track> Tracks { get; private set; } = [];
 
     /// <summary>The end of the last clip, in seconds.</summary>
-    public double Duration => GetOutputTracks().SelectMany(track => track.GetClips()).Max(clip => (double?)clip.End) ?? 0;
+    public double Duration =>
+        GetOutputTracks().SelectMany(track => track.GetClips()).Max(clip => (double?)clip.End) ?? 0;
 
     /// <summary>Every track that is not a group, at any depth, in order.</summary>
     public Track[] GetOutputTracks() => [.. Outputs(Tracks)];
 
-    private static IEnumerable<Track> Outputs(List<Track> tracks) =>
+    private static IEnumerable<Track> Outputs(IReadOnlyList<Track> tracks) =>
         tracks.SelectMany(track => track is GroupTrack group ? Outputs(group.Tracks) : [track]);
 }

@@ -47,7 +47,8 @@ internal sealed class StageIndex
     public void RestoreChildren(Transform root)
     {
         children.RemoveAll(child => child.Node.Parent != root);
-        foreach (var (node, position, rotation) in children) (node.LocalPosition, node.LocalRotation) = (position, rotation);
+        foreach (var (node, position, rotation) in children)
+            (node.LocalPosition, node.LocalRotation) = (position, rotation);
     }
 
     private void AddEvents(PlayerScriptTrack track, string stage)

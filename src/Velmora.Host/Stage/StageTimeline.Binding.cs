@@ -37,12 +37,12 @@ public sealed partial class StageTimeline
 
         foreach (var root in asset.Tracks)
         {
-            var actor = root is GroupTrack ? ActorOfGroup(root.Name, _obj) : _obj;
+            var actor = Living(root is GroupTrack ? ActorOfGroup(root.Name, _obj) : _obj);
             foreach (var track in MembersOf(root))
             {
                 if (IsAudio(track)) BindAudio(track, _y);
                 else if (track is PositionTweenTrack tween) AimAtTarget(tween);
-                else if (index.m_bindingDic.Contains(track)) BindOpenTrack(director, track, Living(actor), Living(vcam));
+                else if (index.m_bindingDic.Contains(track)) BindOpenTrack(director, track, actor, Living(vcam));
             }
         }
 
@@ -55,12 +55,14 @@ public sealed partial class StageTimeline
 
     private static GameObject? Living(GameObject? target) => Exists(target) ? target : null;
 
-    private static List<Track> MembersOf(Track root) => root is GroupTrack group ? group.Tracks : [root];
+    private static IReadOnlyList<Track> MembersOf(Track root) => root is GroupTrack group ? group.Tracks : [root];
 
     private GameObject? ActorOfGroup(string group, GameObject? attacker)
     {
         if (NumberAfter(SceneObjectGroup, group) is { } gid) return Living(GameScene.Instance.get_obj(gid)) ?? attacker;
-        return NumberAfter(ScriptGroup, group) is { } place and > 0 ? luaBindObj.ElementAtOrDefault(place - 1) : attacker;
+        return NumberAfter(ScriptGroup, group) is { } place and > 0
+            ? luaBindObj.ElementAtOrDefault(place - 1)
+            : attacker;
     }
 
     private int? NumberAfter(string prefix, string group)
@@ -80,11 +82,14 @@ public sealed partial class StageTimeline
 
     private static void BindOpenTrack(PlayableDirector director, Track track, GameObject? actor, GameObject? vcam)
     {
-        if (track is CameraTrack shots) PointShotsAt(director, shots, vcam);
-        else if (director.GetBinding(track) is not null) return;
-        else if (track is not AnimationTrack motion) director.SetBinding(track, track.Name == CameraName ? vcam : actor);
-        else if (track.Name == CameraName) BindCameraMotion(director, motion, vcam);
-        else BindActorMotion(director, motion, actor);
+        if (track is not CameraTrack && director.GetBinding(track) is not null) return;
+        switch (track)
+        {
+            case CameraTrack shots: PointShotsAt(director, shots, vcam); break;
+            case AnimationTrack { Name: CameraName } motion: BindCameraMotion(director, motion, vcam); break;
+            case AnimationTrack motion: BindActorMotion(director, motion, actor); break;
+            default: director.SetBinding(track, track.Name == CameraName ? vcam : actor); break;
+        }
     }
 
     private static void PointShotsAt(PlayableDirector director, CameraTrack track, GameObject? vcam)
@@ -112,7 +117,8 @@ public sealed partial class StageTimeline
         foreach (var clip in track.Clips)
         {
             if (MotionIn(clip.DisplayName) is not { } motion) continue;
-            clip.Animation = Array.Find(controller.AnimationClips, own => MotionIn(own.Name) == motion) ?? clip.Animation;
+            var own = Array.Find(controller.AnimationClips, candidate => MotionIn(candidate.Name) == motion);
+            if (own is not null) clip.Animation = own;
         }
     }
 

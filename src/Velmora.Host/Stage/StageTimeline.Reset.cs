@@ -8,7 +8,7 @@ public sealed partial class StageTimeline
 {
     private readonly Dictionary<Track, EngineObject> m_unbindDic = [];
 
-    /// <summary>Takes one actor out of the stage, and frees the activation tracks that binding gave an object.</summary>
+    /// <summary>Takes one actor out of the stage, and frees the activation tracks that binding filled.</summary>
     /// <param name="_reset">Whether the next reset gives the actor its tracks back.</param>
     /// <returns>Whether a track was bound to the actor's object.</returns>
     public bool UnBind(GameObject? _game_object, Animator? _the_animator, bool _reset)

@@ -79,7 +79,8 @@ public sealed partial class StageTimeline : Behaviour
             target_line.SetPosition(1, _target_h == 0 ? point with { Y = target_line.GetPosition(1).Y } : point);
         }
 
-        if (Exists(target_obj)) target_obj.Position = place with { Y = _target_h == 0 ? target_obj.Position.Y : _target_h };
+        if (Exists(target_obj))
+            target_obj.Position = place with { Y = _target_h == 0 ? target_obj.Position.Y : _target_h };
     }
 
     protected override void Start()

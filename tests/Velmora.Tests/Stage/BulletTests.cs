@@ -23,7 +23,8 @@ public sealed class BulletTests
         using var run = new ScriptRun();
         run.Do(Bullets);
 
-        run.Do($"a:tween_move(1, far, note, {{ name = 'a' }}) b:tween_move(2, far, note, {{ name = 'b' }}) {meanwhile}");
+        run.Do($"a:tween_move(1, far, note, {{ name = 'a' }})");
+        run.Do($"b:tween_move(2, far, note, {{ name = 'b' }}) {meanwhile}");
         for (var i = 0; i < 4; i++) Tweens.ManualUpdate(1, 1);
 
         Assert.Equal(arrivals, run["arrived"]);
@@ -33,7 +34,8 @@ public sealed class BulletTests
     [InlineData(2, 1, 4, 1)]
     [InlineData(4, 1, 4, 4)]
     [InlineData(4, 0, 8, 0)]
-    public void A_flight_peaks_at_a_quarter_of_the_height_squared_and_lands_once(int height, int seconds, float x, float y)
+    public void A_flight_peaks_at_a_quarter_of_the_height_squared_and_lands_once(
+        int height, int seconds, float x, float y)
     {
         using var run = new ScriptRun();
         run.Do(Bullets);

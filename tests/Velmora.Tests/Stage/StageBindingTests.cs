@@ -15,9 +15,11 @@ public sealed class StageBindingTests
         {{Attack}},
         { "type": "PositionTweenTrack", "binding": "Carrier",
           "clips": [{ "duration": 1, "space": 0, "height": 2, "LookAt": true, {{StageTrackTests.Linear}} }] },
-        { "type": "AnimationTrack", "name": "CMvcamTrack", "clips": [{ "animation": "Assets/Rise.anim", "duration": 2 }] },
+        { "type": "AnimationTrack", "name": "CMvcamTrack",
+          "clips": [{ "animation": "Assets/Rise.anim", "duration": 2 }] },
         { "type": "CameraTrack", "clips": [
-          { "displayName": "CMvcamTrack", "camera": "given", "duration": 1 }, { "camera": "Close", "start": 1, "duration": 1 } ] }
+          { "displayName": "CMvcamTrack", "camera": "given", "duration": 1 },
+          { "camera": "Close", "start": 1, "duration": 1 } ] }
         """;
 
     [Theory]
@@ -158,7 +160,8 @@ public sealed class StageBindingTests
         Assert.Equal([prop, animator, carrier.GameObject, null, null], Bindings());
         Assert.Equal((Vector3.One, Vector3.Zero), (carrier.Position, prop.Transform.Position));
 
-        EngineObject?[] Bindings() => [.. run.Director.PlayableAsset!.GetOutputTracks().Select(run.Director.GetBinding)];
+        EngineObject?[] Bindings() =>
+            [.. run.Director.PlayableAsset!.GetOutputTracks().Select(run.Director.GetBinding)];
     }
 
     [Theory]
@@ -176,7 +179,8 @@ public sealed class StageBindingTests
         run.Stage.BindSkillAttacker(null, null, 0, null, 0, 12);
         run.Stage.Play(1);
         run.Step(2);
-        Assert.Equal((soundOn, soundOn ? 1 : 0, 12), (source.IsPlaying, StageTimeline.curSound, source.Transform.Position.Y));
+        Assert.Equal((soundOn, soundOn ? 1 : 0), (source.IsPlaying, StageTimeline.curSound));
+        Assert.Equal(12, source.Transform.Position.Y);
 
         run.Stage.set_audio_close(true);
         run.Step(2);

@@ -6,7 +6,8 @@ namespace Velmora.Tests.Stage;
 
 public sealed class StagePlaybackTests
 {
-    private const string Slot = """{ "type": "PlayerActionTrack", "binding": "Prop", "clips": [{ "m_id": 5, "duration": 4 }] }""";
+    private const string Slot =
+        """{ "type": "PlayerActionTrack", "binding": "Prop", "clips": [{ "m_id": 5, "duration": 4 }] }""";
 
     [Fact]
     public void The_scripts_keep_the_time_in_milliseconds_and_skip_only_forward()
@@ -61,7 +62,9 @@ public sealed class StagePlaybackTests
         run.Stage.SetBindActive(5, false);
         run.Step();
 
-        Assert.Equal(["timeline轨道id重复:Duel,7,0", "timeline轨道id重复:Duel,7,1", "轨道id重复:Duel,5"], run.Logged(LogKind.Error));
+        Assert.Equal(
+            ["timeline轨道id重复:Duel,7,0", "timeline轨道id重复:Duel,7,1", "轨道id重复:Duel,5"],
+            run.Logged(LogKind.Error));
         Assert.Contains("未去掉playOnAwake:Duel", run.Logged());
         Assert.Equal(
             [false, true, false],

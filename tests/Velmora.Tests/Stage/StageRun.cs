@@ -3,6 +3,7 @@ using Velmora.Engine.Rendering;
 using Velmora.Engine.Timeline;
 using Velmora.Host.Scenes;
 using Velmora.Host.Stage;
+using Velmora.Tests.Audio;
 
 namespace Velmora.Tests.Stage;
 
@@ -22,11 +23,7 @@ internal sealed class StageRun : ScriptRun
     private StageRun(PackedApp app) : base(app.Settings)
     {
         this.app = app;
-        var eye = new GameObject("Main Camera");
-        eye.AddComponent<Camera>();
-        eye.AddComponent<CameraBrain>().BlendTime = 0;
-        eye.AddComponent<CameraManager>();
-        Eye = eye.Transform;
+        Eye = AddMainCamera();
         Stage = NewStage();
     }
 
@@ -35,6 +32,15 @@ internal sealed class StageRun : ScriptRun
     public Transform Eye { get; }
 
     public PlayableDirector Director => Stage.GetComponent<PlayableDirector>()!;
+
+    public static Transform AddMainCamera()
+    {
+        var eye = new GameObject("Main Camera");
+        eye.AddComponent<Camera>();
+        eye.AddComponent<CameraBrain>().BlendTime = 0;
+        eye.AddComponent<CameraManager>();
+        return eye.Transform;
+    }
 
     public static float ArmOf(GameObject actor) => actor.Transform.Find("Arm")!.LocalPosition.X;
 
@@ -70,21 +76,26 @@ internal sealed class StageRun : ScriptRun
                   "children": [
                     { "name": "Carrier", "position": [0, 1, 0] },
                     { "name": "Prop", "template": "Assets/Knight.prefab" },
-                    { "name": "Close", "position": [50, 0, 0], "components": [{ "type": "VirtualCamera", "enabled": false }] },
+                    { "name": "Close", "position": [50, 0, 0],
+                      "components": [{ "type": "VirtualCamera", "enabled": false }] },
                     { "name": "Speaker", "components": [{ "type": "AudioSource" }] },
                     { "name": "tool_root", "children": [{ "name": "Dummy" }] } ] }
                 """
             },
-            { "Assets/Vcam.prefab", """{ "position": [-5, 0, 0], "components": [{ "type": "VirtualCamera" }, { "type": "Animator" }] }""" },
+            {
+                "Assets/Vcam.prefab",
+                """{ "position": [-5, 0, 0], "components": [{ "type": "VirtualCamera" }, { "type": "Animator" }] }"""
+            },
             { "Assets/Rise.anim", Clip("", "[-5, 0, 0], [-5, 10, 0]") },
             { "Assets/Rest.anim", Clip("Arm", "[0, 0, 0], [0, 0, 0]") },
-            { "Assets/Tone.wav", Silence(seconds: 2) },
+            { "Assets/Tone.wav", Tones.Wav(seconds: 2) },
         };
         foreach (var (actor, reach) in new[] { ("Knight", 1), ("Mage", 2) })
         {
             app.Add($"Assets/{actor}Attack.anim", Clip("Arm", $"[{reach}, 0, 0], [{reach}, 0, 0]"));
             app.Add($"Assets/{actor}.controller", $$"""
-                { "states": [{ "name": "Idle", "clip": "Rest.anim" }, { "name": "Attack", "clip": "{{actor}}Attack.anim" }] }
+                { "states": [
+                  { "name": "Idle", "clip": "Rest.anim" }, { "name": "Attack", "clip": "{{actor}}Attack.anim" }] }
                 """);
             app.Add($"Assets/{actor}.prefab", $$"""
                 { "components": [{ "type": "Animator", "controller": "Assets/{{actor}}.controller" }],
@@ -95,18 +106,7 @@ internal sealed class StageRun : ScriptRun
         return app;
     }
 
-    private static byte[] Silence(int seconds)
-    {
-        const int Rate = 8000;
-        var size = seconds * Rate * 2;
-        return
-        [
-            .. "RIFF"u8, .. BitConverter.GetBytes(36 + size), .. "WAVEfmt "u8,
-            .. Convert.FromHexString("1000000001000100401F0000803E000002001000"),
-            .. "data"u8, .. BitConverter.GetBytes(size), .. new byte[size],
-        ];
-    }
-
-    private static string Clip(string path, string values) =>
-        $$"""{ "channels": [{ "path": "{{path}}", "property": "Position", "times": [0, 1], "values": [{{values}}] }] }""";
+    private static string Clip(string path, string values) => $$"""
+        { "channels": [{ "path": "{{path}}", "property": "Position", "times": [0, 1], "values": [{{values}}] }] }
+        """;
 }

@@ -2,7 +2,8 @@ namespace Velmora.Tests.Stage;
 
 public sealed class StageTrackTests
 {
-    public const string Linear = """ "currentCurve": { "keys": [{ "time": 0, "value": 0 }, { "time": 1, "value": 1 }] }""";
+    public const string Linear =
+        """ "currentCurve": { "keys": [{ "time": 0, "value": 0 }, { "time": 1, "value": 1 }] }""";
 
     [Theory]
     [InlineData($"{Linear}", 0.5, 2, 1, 0)]
@@ -63,7 +64,8 @@ public sealed class StageTrackTests
     {
         using var run = new StageRun("""
             { "type": "PlayerBulletTrack", "binding": "Prop", "clips": [
-              { "start": 1, "duration": 1 }, { "start": 3, "duration": 3, "m_visible": true }, { "start": 4, "duration": 1 } ] }
+              { "start": 1, "duration": 1 }, { "start": 3, "duration": 3, "m_visible": true },
+              { "start": 4, "duration": 1 } ] }
             """);
         run.Stage.Play(1);
 

@@ -16,7 +16,8 @@ public sealed class TimelineTests
     [InlineData(DirectorWrapMode.Hold, PlayState.Playing, 1, true)]
     [InlineData(DirectorWrapMode.Loop, PlayState.Playing, 0.5, false)]
     [InlineData(DirectorWrapMode.None, PlayState.Stopped, 0, true)]
-    public void The_wrap_mode_decides_what_follows_the_end(DirectorWrapMode mode, PlayState state, double time, bool shown)
+    public void The_wrap_mode_decides_what_follows_the_end(
+        DirectorWrapMode mode, PlayState state, double time, bool shown)
     {
         using var run = new StageRun(Blink);
         run.Director.WrapMode = mode;
@@ -83,6 +84,7 @@ public sealed class TimelineTests
               "clips": [{ "audio": "Assets/Tone.wav", "start": 1, "duration": 2 }] }] }
             """);
         var source = run.Child("Speaker").GetComponent<AudioSource>()!;
+        var group = run.Director.PlayableAsset!.Tracks[0];
         run.Director.Play();
         run.StepSeconds(0.9);
         Assert.False(source.IsPlaying);
@@ -96,7 +98,7 @@ public sealed class TimelineTests
         {
             (run.Director.Pause, run.Director.Resume),
             (() => run.Director.Graph!.Speed = 0, () => run.Director.Graph!.Speed = 1),
-            (() => run.Director.PlayableAsset!.Tracks[0].Muted = true, () => run.Director.PlayableAsset!.Tracks[0].Muted = false),
+            (() => group.Muted = true, () => group.Muted = false),
         })
         {
             silence();
@@ -109,6 +111,9 @@ public sealed class TimelineTests
         }
 
         run.Director.Stop();
+        Assert.False(source.IsPlaying);
+        source.Enabled = false;
+        source.Enabled = true;
         Assert.False(source.IsPlaying);
     }
 

@@ -34,7 +34,8 @@ public sealed class WalkerTests
     [InlineData(1, 2, 0, 0.24f)]
     [InlineData(2, 2, 0, 0.1f)]
     [InlineData(1, 0, 0.5f, 0.5f)]
-    public void A_walk_straight_along_z_takes_one_step_a_frame_without_any_motion(int side, int npc, float speed, float step)
+    public void A_walk_straight_along_z_takes_one_step_a_frame_without_any_motion(
+        int side, int npc, float speed, float step)
     {
         using var run = new TestRun();
         var walker = Walker(0);

@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Tweening;
 
 namespace Velmora.Tests.Tweening;
@@ -61,6 +62,24 @@ public sealed class TweenTests
 
         Assert.Equal((x, complete), (node.Position.X, completed));
         Near.Equal(Vector3.UnitX, other.Forward);
+    }
+
+    [Fact]
+    public void Scripts_chain_tweens_of_numbers_vectors_and_materials()
+    {
+        using var run = new ScriptRun();
+        var material = new Material(Shader.Unlit);
+        run["material"] = material;
+        run.Do("""
+            Tweens.To(function() return 2 end, function(v) number = v end, 4, 1):SetEase(Ease.Linear)
+            Tweens.To(function() return Vector3.zero end, function(v) point = v end, Vector3.New(0, 0, 4), 1)
+            material:DOFade(0, 0.25):SetDelay(0.25):OnComplete(function() faded = true end)
+            """);
+
+        Tweens.ManualUpdate(0.5f, 0.5f);
+
+        Assert.True(run.Eval<bool>("number == 3 and point.z == 3 and faded"));
+        Assert.Equal(new Color(1, 1, 1, 0), material.Color);
     }
 
     [Fact]

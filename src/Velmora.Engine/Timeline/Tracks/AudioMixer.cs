@@ -9,6 +9,7 @@ internal sealed class AudioMixer : TrackMixer
     private const float Slack = 0.15f;
 
     private AudioSource? source;
+    private AudioClip? ownClip;
     private AudioBehaviour? sounding;
     private double lastTime = -1;
 
@@ -34,12 +35,19 @@ internal sealed class AudioMixer : TrackMixer
 
     protected internal override void OnDestroy()
     {
-        if (EngineObject.Exists(source)) source.Stop();
+        if (EngineObject.Exists(source))
+        {
+            source.Stop();
+            // Otherwise a source that plays on awake would repeat the last sound when it is next switched on.
+            source.Clip = ownClip;
+        }
+
         (source, sounding) = (null, null);
     }
 
     private void Play(AudioSource target, AudioBehaviour input)
     {
+        if (source is null) ownClip = target.Clip;
         target.Stop();
         target.Clip = input.Audio;
         // A clip that fell due between two frames keeps its attack.
