@@ -51,6 +51,11 @@ public sealed class GardenTests
         Near.Equal(HeroMark + 2.25f * Vector3.UnitZ, run.Eval<Vector3>("hero.transform.position"));
         Assert.True(run.Eval<bool>("animator:GetCurrentStateInfo():IsName('Run')"));
         Assert.Equal("Hero@Attack", run.Eval<string>("animator.controller.animationClips[3].name"));
+
+        run.Do("animator:CrossFade('Attack', 0.1)");
+        run.StepSeconds(1);
+        run.Do("assert(hero.transform:Find('Sparks').gameObject.activeSelf)");
+        Assert.Equal("Idle", run.Eval<string>("animator:GetCurrentStateInfo().name"));
     }
 
     [Fact]

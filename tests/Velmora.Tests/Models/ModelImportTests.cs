@@ -1,6 +1,9 @@
+using System.Text.Json.Nodes;
+using Velmora.Desktop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
+using Velmora.Tests.Rendering;
 using static Velmora.Tests.Models.HandWrittenModel;
 
 namespace Velmora.Tests.Models;
@@ -33,6 +36,11 @@ public sealed class ModelImportTests
                   { "attributes": { "POSITION": 0 }, "mode": 1 },
                   { "attributes": { "POSITION": 0 }, "indices": {{second}} }] }]
                 """);
+        },
+        ["with an optional extension of some tool"] = model =>
+        {
+            model.Set("extensionsUsed", """["ACME_notes"]""");
+            model.Primitive["extensions"] = JsonNode.Parse("""{ "ACME_notes": { "lines": [1, "two", null] } }""");
         },
         ["without a scene"] = model => model.Json.AsObject().Remove("scenes"),
     };
@@ -80,6 +88,41 @@ public sealed class ModelImportTests
         Near.Equal(Vector3.UnitZ, area);
         Assert.Equal(new Bounds(new Vector3(-0.5f, 0.5f, 0), new Vector3(1, 1, 0)), mesh.Bounds);
         Assert.All(mesh.Vertices.ToArray(), vertex => Near.Equal(Vector3.UnitZ, vertex.Normal));
+    }
+
+    [Theory]
+    [InlineData("embedded", "OPAQUE")]
+    [InlineData("data URI", "MASK")]
+    [InlineData("neighbour", "BLEND")]
+    public void Textures_draw_the_right_way_round_wherever_the_file_keeps_them(string place, string alphaMode)
+    {
+        using var folder = new TempFolder();
+        var image = new Picture(2, 2, new byte[16]) { [0, 1] = Color.Red, [1, 0] = Stagehand.Green };
+        PngFile.Save(image, folder["tile.png"]);
+        var (model, png) = (new HandWrittenModel(), File.ReadAllBytes(folder["tile.png"]));
+        model.Primitive["material"] = 0;
+        model.Primitive["attributes"]!["TEXCOORD_0"] = model.Accessor("VEC2", 4, [0f, 1, 1, 1, 0, 0, 1, 0]);
+        model.Add("images", place == "embedded"
+            ? $$"""{ "bufferView": {{model.View(png)}}, "mimeType": "image/png" }"""
+            : $$"""{ "uri": "{{(place == "neighbour" ? "../tile.png" : DataUri("image/png", png))}}" }""");
+        model.Set("extensionsUsed", """["KHR_materials_unlit"]""");
+        model.Add("samplers", """{ "magFilter": 9728 }""");
+        model.Add("textures", """{ "source": 0, "sampler": 0 }""");
+        model.Add("materials", $$"""
+            { "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 }, "baseColorFactor": [1, 0.214, 1, 0.6] },
+              "alphaMode": "{{alphaMode}}", "alphaCutoff": 0.7, "doubleSided": true,
+              "extensions": { "KHR_materials_unlit": {} } }
+            """);
+        using var app = new PackedApp { { Address, model.Text() }, { "Assets/tile.png", png } };
+        using var run = new TestRun(app.Settings);
+        Stagehand.Camera(run);
+        app.Instantiate(Address).Transform.EulerAngles = new Vector3(0, 180, 0);
+        app.Instantiate(Address);
+
+        var (picture, share) = (run.Screenshot(), alphaMode switch { "MASK" => 0, "BLEND" => 0.6f, _ => 1 });
+        Near.Equal(new Color(share, 0, 0), picture.At(0.25f, 0.75f));
+        Near.Equal(new Color(0, share / 2, 0), picture.At(0.75f, 0.25f));
+        Near.Equal(new Color(share, 0, 0), picture.At(-0.25f, 0.75f));
     }
 
     [Theory]

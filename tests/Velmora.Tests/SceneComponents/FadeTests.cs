@@ -1,10 +1,42 @@
 using Velmora.Engine.Rendering;
 using Velmora.Host.Scenes.Looks;
+using Velmora.Tests.Rendering;
 
 namespace Velmora.Tests.SceneComponents;
 
 public sealed class FadeTests
 {
+    [Fact]
+    public void A_model_fades_and_flashes_in_the_pixels_and_its_twin_does_not()
+    {
+        using var app = new PackedApp(onSample: true);
+        using var run = new ScriptRun(app.Settings);
+        Stagehand.Camera(run).BackgroundColor = Stagehand.Blue;
+        Stagehand.Light(LightKind.Ambient, Color.White);
+        foreach (var x in new[] { 1, -1 })
+        {
+            var enemy = app.Instantiate("Assets/Libraries/Actor/Enemy/Enemy.prefab");
+            enemy.Transform.Position = new Vector3(x, 0, 0);
+            run["fade"] = enemy.GetComponent<TransparentComponent>();
+        }
+
+        Time.TimeScale = 0;
+        var before = run.Screenshot();
+        Near.Equal(Color.Lerp(Stagehand.Blue, before.At(-1, 0.3f), 0.25f), After("setTransparent(1, 0, 1)", 14));
+        Near.Equal(Stagehand.Blue, After("stop()", 0));
+        Near.Equal(before.At(-1, 0.3f), After("setTransparent(0, 1, 0)", 0));
+        Assert.True(After("setFlash(Color.New(1, 0, 0, 1))", 0) is { R: > 0.9f, G: < 0.35f, B: < 0.35f });
+
+        Color After(string call, int frames)
+        {
+            run.Do($"fade:{call}");
+            run.Step(frames);
+            var picture = run.Screenshot();
+            Assert.Equal(before.At(1, 0.3f), picture.At(1, 0.3f));
+            return picture.At(-1, 0.3f);
+        }
+    }
+
     [Fact]
     public void A_fade_waits_then_runs_on_unscaled_time_and_calls_back_once()
     {

@@ -43,7 +43,7 @@ public sealed class SmallComponentTests
         renderer.Enabled = true;
         run.Do("show:set_show(true); model:AddComponent(StaticBatch):batch(); list = model:GetComponent(TimelineAnim)");
         Assert.True(renderer is { Enabled: true, IsPartOfStaticBatch: true });
-        Assert.True(run.Eval<bool>("list:GetTimeline(0) == model and list:GetTimeline(list:GetTimelineCount()) == nil"));
+        run.Do("assert(list:GetTimeline(0) == model and list:GetTimeline(list:GetTimelineCount()) == nil)");
     }
 
     [Fact]
@@ -96,7 +96,9 @@ public sealed class SmallComponentTests
 
         Assert.Equal((1, 0), (first.materialIndex, second.materialIndex));
         Assert.Equal([(5, 1, true), (3, 1, false)], shared.Select(material => (
-            material.GetFloat("_Emission"), material.GetFloat("_MeshSize"), material.IsKeywordEnabled("_USE_TEXTURE_ON"))));
+            material.GetFloat("_Emission"),
+            material.GetFloat("_MeshSize"),
+            material.IsKeywordEnabled("_USE_TEXTURE_ON"))));
         first.renderType = BlenderParam.RenderType.Transparent;
         first.changeShader();
         Assert.Equal(shaders, shared.Select(material => material.Shader));
@@ -108,7 +110,7 @@ public sealed class SmallComponentTests
         using var run = new ScriptRun();
         var raft = new GameObject();
         run["raft"] = raft;
-        run["deck"] = new NavMeshData { Vertices = [Vector3.Zero, Vector3.UnitZ, Vector3.UnitX], Triangles = [0, 1, 2] };
+        run["deck"] = new NavMeshData { Vertices = [default, Vector3.UnitZ, Vector3.UnitX], Triangles = [0, 1, 2] };
         run.Do("piece = raft:AddComponent(NavMeshPrefabInstance); piece.navMeshData = deck");
         Assert.Empty(Corners());
 
@@ -134,10 +136,11 @@ public sealed class SmallComponentTests
         (dot.onPosChanage, dot.onRotChange) = (() => heard += "pos ", () => heard += "rot ");
         (dot.onScaleChange, dot.onNameChange) = (() => heard += "scale ", () => heard += "name ");
         dot.SetInfo();
-        (dot.Transform.Position, dot.Transform.LocalScale, dot.GameObject.Name) = (new(0.000005f, 0, 0), new(2), "Exit");
+        (dot.Transform.Position, dot.Transform.LocalScale) = (new Vector3(0.000005f, 0, 0), new Vector3(2));
+        dot.GameObject.Name = "Exit";
 
-        for (var i = 0; i < 2; i++) new List<Action> { dot.PosChange, dot.RotChagne, dot.ScaleChange, dot.NameChange }
-            .ForEach(check => check());
+        Action[] checks = [dot.PosChange, dot.RotChagne, dot.ScaleChange, dot.NameChange];
+        foreach (var check in checks.Concat(checks)) check();
         Assert.Equal(("scale name ", Vector3.Zero), (heard, dot.pos));
     }
 }
