@@ -7,7 +7,7 @@ public static class UiTranslation
 {
     private static State Current => Run.State<State>();
 
-    /// <summary>Replaces the translation. XML that cannot be read is an error and leaves the old one in force.</summary>
+    /// <summary>Replaces the translation. XML that cannot be read is an error and changes nothing.</summary>
     public static void Load(string xml)
     {
         Dictionary<string, string> texts = [];

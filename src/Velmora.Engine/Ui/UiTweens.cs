@@ -2,7 +2,7 @@ using Velmora.Engine.Tweening;
 
 namespace Velmora.Engine.Ui;
 
-/// <summary>The toolkit's tweens. They step themselves on unscaled time, so they run while the game is paused.</summary>
+/// <summary>The toolkit's tweens. They step on unscaled time, so they run while the game is paused.</summary>
 public static class UiTweens
 {
     internal static TweenGroup Group => Run.State<State>().Group;

@@ -34,7 +34,8 @@ internal sealed class PackageRun : AssetRun
 
     public static string FileOf(string package, string file) => $"Assets/Libraries/UI/{package}/{package}_{file}";
 
-    private static byte[] Atlas => File.ReadAllBytes(Path.Combine(PackedApp.SampleFolder, FileOf("common", "atlas.png")));
+    private static byte[] Atlas =>
+        File.ReadAllBytes(Path.Combine(PackedApp.SampleFolder, FileOf("common", "atlas.png")));
 
     /// <summary>Those of the named packages that are present, each with its count: "a=1 b=2".</summary>
     public static string Present(string names) => string.Join(' ', names.Split(' ')

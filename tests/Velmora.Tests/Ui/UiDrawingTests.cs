@@ -45,7 +45,8 @@ public class UiDrawingTests
 
         var picture = run.Screenshot();
         Color[] expected = [Green, Color.Red, Blue, Color.Yellow, Color.Black];
-        Color[] seen = [At(picture, 30, 15), At(picture, 30, 55), At(picture, 55, 15), At(picture, 45, 35), At(picture, 100, 50)];
+        Color[] seen =
+            [At(picture, 30, 15), At(picture, 30, 55), At(picture, 55, 15), At(picture, 45, 35), At(picture, 100, 50)];
         Assert.Equal(expected, seen);
         wrapper.Visible = false;
         Near.Equal(Color.Red, At(run.Screenshot(), 30, 15));
@@ -67,12 +68,28 @@ public class UiDrawingTests
     }
 
     [Fact]
+    public void Large_fills_and_pictures_keep_their_place_among_small_ones()
+    {
+        using var run = Start();
+        run.Display.Size = new Resolution(400, 300);
+        var red = new Texture2D(1, 1);
+        red.SetPixel(0, 0, Color.Red);
+        Add(new UiImage { Texture = new(red) }).SetSize(400, 300);
+        Add(new UiGraph { Color = Green, X = 20, Size = new(300) });
+        Add(new UiImage { Texture = new(red), X = 40, Size = new(20) });
+        Add(new UiGraph { Color = Blue, X = 50, Size = new(20) });
+
+        var picture = run.Screenshot();
+        Assert.Equal([Color.Red, Green, Color.Red, Blue], new[] { 10, 30, 45, 55 }.Select(x => At(picture, x, 5)));
+    }
+
+    [Fact]
     public void An_own_material_draws_its_object_and_nothing_after_it()
     {
         using var run = Start();
         Add(new UiGraph { Color = Color.White, Size = new(50), Material = new(Shader.Unlit) { Color = Green } });
         Add(new UiGraph { Color = Color.Red, Size = new(50), X = 50 });
-        Add(new UiImage { Texture = new(Texture2D.White), Color = Blue, Blend = BlendMode.Additive, Size = new(100, 9) });
+        Add(new UiImage { Texture = new(Texture2D.White), Color = Blue, Blend = BlendMode.Additive }).SetSize(100, 9);
 
         var picture = run.Screenshot();
         Color[] seen = [At(picture, 25, 25), At(picture, 75, 25), At(picture, 75, 5)];
@@ -90,7 +107,8 @@ public class UiDrawingTests
         Assert.Equal(plain, run.Screenshot().Rgba);
 
         var memory = RenderStats.TextureMemory;
-        var flood = Add(new UiText { FontSize = 64, Text = string.Concat(Enumerable.Range(0x4E00, 120).Select(c => (char)c)) });
+        var manyGlyphs = string.Concat(Enumerable.Range(0x4E00, 120).Select(c => (char)c));
+        var flood = Add(new UiText { FontSize = 64, Text = manyGlyphs });
         run.Step();
         flood.Dispose();
         Assert.Equal(plain, run.Screenshot().Rgba);
@@ -122,7 +140,7 @@ public class UiDrawingTests
         var mixed = run.Screenshot().Rgba;
         text.Text = "12";
         var digits = run.Screenshot().Rgba;
-        Assert.All(Enumerable.Range(0, digits.Length).Where(i => digits[i] > 0), i => Assert.Equal(digits[i], mixed[i]));
+        Assert.DoesNotContain(digits.Zip(mixed), pair => pair.First > 0 && pair.First != pair.Second);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
+using System.Text;
+using Velmora.Engine.Content;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;
+using Velmora.Host.Script;
 
 namespace Velmora.Tests.Ui;
 
@@ -55,8 +58,8 @@ public class UiToolkitTests
     public void Components_that_multiply_are_stopped_before_they_fill_the_memory()
     {
         using var run = new TestRun();
-        var levels = Enumerable.Range(0, 20).Select(level =>
-            $$""" "c{{level}}": { "children": [{{string.Concat(Enumerable.Repeat($$"""{ "src": "c{{level + 1}}" },""", 9))}}] },""");
+        static string NineOf(int level) => string.Concat(Enumerable.Repeat($$"""{ "src": "c{{level}}" },""", 9));
+        var levels = Enumerable.Range(0, 20).Select(i => $$""" "c{{i}}": { "children": [{{NineOf(i + 1)}}] },""");
         UiFixture.AddPackage($$"""{ "name": "big", "components": { {{string.Concat(levels)}} "c20": {} } }""");
         Assert.Throws<InvalidDataException>(() => UiPackage.CreateObject("big", "c0"));
     }
@@ -93,13 +96,16 @@ public class UiToolkitTests
         var (a, b) = ((UiText)screen.GetChild("a")!, (UiText)screen.GetChild("b")!);
         b.Text = "12";
 
-        UiTranslation.Load("""
+        Translate("""
             <texts><text key="test/main/a">设置</text><text key="test/main/b">分数</text>
             <text key="test/main/ok">确定</text></texts>
             """);
-        Assert.Throws<ArgumentException>(() => UiTranslation.Load("<texts><text key='test/main/a'>broken"));
+        Translate("");
+        Assert.Throws<ArgumentException>(() => Translate("<texts><text key='test/main/a'>broken"));
 
         Assert.Equal(("设置", "12", "确定"), (a.Text, b.Text, ((UiButton)screen.GetChild("ok")!).Title));
+
+        static void Translate(string xml) => UtilProxy.onLanguage(new TextAsset(Encoding.UTF8.GetBytes(xml)));
     }
 
     // Without fonts a Chinese character is 10 wide at size 10, and any other 5.
@@ -114,7 +120,7 @@ public class UiToolkitTests
     public void Lines_break_where_their_script_allows(string text, bool spaceWrap, float widest, int lines)
     {
         using var run = new TestRun();
-        UiFonts.SpaceWrap = spaceWrap;
+        UtilProxy.spaceWrap(spaceWrap);
         var label = new UiText { Text = text, FontSize = 10, Wrap = true, Width = 40 };
         Assert.Equal((widest, lines), (label.TextSize.X, (int)MathF.Round(label.TextSize.Y / 13)));
     }

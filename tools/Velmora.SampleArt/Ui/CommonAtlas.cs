@@ -24,7 +24,18 @@ internal static class CommonAtlas
             else Frames.Paint(brush, picture.Name, SKRect.Create(rect[2], rect[3]));
         }
 
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var straight = new SKBitmap(bitmap.Info.WithAlphaType(SKAlphaType.Unpremul));
+        straight.Pixels = WithBledEdges(bitmap.Pixels, bitmap.Width);
+        using var png = straight.Encode(SKEncodedImageFormat.Png, 100);
         art.Write(Prefix + FileName, png.ToArray());
+    }
+
+    /// <summary>Filtering mixes in the colour of clear texels, so those at an edge take their neighbour's.</summary>
+    private static SKColor[] WithBledEdges(SKColor[] texels, int width)
+    {
+        int[] around = [-width - 1, -width, -width + 1, -1, 1, width - 1, width, width + 1];
+        return [.. texels.Select((texel, i) => texel.Alpha > 0
+            ? texel
+            : around.Select(step => texels.ElementAtOrDefault(i + step)).MaxBy(near => near.Alpha).WithAlpha(0))];
     }
 }

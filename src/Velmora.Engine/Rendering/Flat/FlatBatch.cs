@@ -20,12 +20,11 @@ internal sealed class FlatBatch
         steps.Clear();
     }
 
-    /// <summary>Adds triangles, and gives the room for their vertices. A null texture is one that is not read.</summary>
-    public Span<Vertex> Add(
-        int vertexCount, ReadOnlySpan<int> triangles, in FlatPen pen, Texture? picture, Texture? glyphs)
+    /// <summary>Adds triangles, and gives the room for their vertices.</summary>
+    public Span<Vertex> Add(int vertexCount, ReadOnlySpan<int> triangles, in FlatPen pen, FlatInk ink)
     {
-        if (pen.Material is not null) (picture, glyphs) = (picture ?? glyphs ?? Texture2D.White, null);
-        var step = new Step(new SubMesh(indices.Count, triangles.Length), pen.Material, pen.Blend, picture, glyphs);
+        if (pen.Material is not null) ink = new FlatInk(ink.Texture ?? Texture2D.White, null);
+        var step = new Step(new SubMesh(indices.Count, triangles.Length), pen.Material, pen.Blend, ink);
         if (steps is [.., var last] && last.Joined(step) is { } joined) steps[^1] = joined;
         else steps.Add(step);
 
@@ -55,32 +54,28 @@ internal sealed class FlatBatch
     private void DrawRun(DrawContext context, in Step step)
     {
         var material = step.Material ?? Run.State<BuiltIns>().FlatMaterial;
-        if (step.Material is null) material.SetTexture(GlyphTextureId, step.Glyphs ?? Texture2D.White);
+        if (step.Material is null)
+        {
+            material.SetKeyword("MIXED", !step.Ink.IsLarge);
+            material.SetTexture(GlyphTextureId, step.Ink.Glyphs);
+        }
+
         var ownBlend = material.Blend;
         if (step.Blend != BlendMode.Alpha) material.Blend = step.Blend;
-        context.Draw(mesh, step.Range, material, Matrix4x4.Identity, step.Picture ?? Texture2D.White);
+        context.Draw(mesh, step.Range, material, Matrix4x4.Identity, step.Ink.Picture);
         material.Blend = ownBlend;
     }
 
     /// <summary>A run of the mesh, or a tree of scene objects that lies between two runs.</summary>
-    private readonly record struct Step(
-        SubMesh Range, Material? Material, BlendMode Blend, Texture? Picture, Texture? Glyphs)
+    private readonly record struct Step(SubMesh Range, Material? Material, BlendMode Blend, FlatInk Ink)
     {
         public Transform? Tree { get; init; }
 
         public Matrix4x4 Matrix { get; init; }
 
         public Step? Joined(in Step next) =>
-            Tree is null && Material == next.Material && Blend == next.Blend
-            && Agree(Picture, next.Picture) && Agree(Glyphs, next.Glyphs)
-                ? this with
-                {
-                    Range = Range with { IndexCount = Range.IndexCount + next.Range.IndexCount },
-                    Picture = Picture ?? next.Picture,
-                    Glyphs = Glyphs ?? next.Glyphs,
-                }
+            Tree is null && Material == next.Material && Blend == next.Blend && Ink.MixedWith(next.Ink) is { } ink
+                ? this with { Range = Range with { IndexCount = Range.IndexCount + next.Range.IndexCount }, Ink = ink }
                 : null;
-
-        private static bool Agree(Texture? a, Texture? b) => a is null || b is null || a == b;
     }
 }

@@ -6,6 +6,8 @@ namespace Velmora.Engine.Rendering.Flat;
 /// </summary>
 public sealed class FlatPainter
 {
+    private const float LargeArea = 256 * 256;
+
     private readonly FlatBatch batch = new();
     private float restingScale;
 
@@ -37,7 +39,7 @@ public sealed class FlatPainter
         batch.Draw(context);
     }
 
-    public void Fill(Rect target, Color color) => AddQuad(target, default, color, null, null);
+    public void Fill(Rect target, Color color) => AddQuad(target, default, color, InkFor(target, null));
 
     public void DrawImage(in FlatImage image, Rect target, Color color)
     {
@@ -46,11 +48,12 @@ public sealed class FlatPainter
         var ys = Cuts(target.Y, target.Height, slices.Y, slices.W);
         var us = Cuts(source.X, source.Width, slices.X, slices.Z);
         var vs = Cuts(source.Y, source.Height, slices.Y, slices.W);
+        var ink = InkFor(target, image.Texture);
         for (var cell = 0; cell < 9; cell++)
         {
             var (row, column) = Math.DivRem(cell, 3);
             if (Cell(xs, ys, column, row) is { Width: > 0, Height: > 0 } part)
-                AddQuad(part, Cell(us, vs, column, row), color, image.Texture, null);
+                AddQuad(part, Cell(us, vs, column, row), color, ink);
         }
     }
 
@@ -58,16 +61,17 @@ public sealed class FlatPainter
     public void DrawTriangles(
         Texture texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles,
         Color color) =>
-        Add(points, uvs, triangles, color, texture, null);
+        Add(points, uvs, triangles, color, new FlatInk(texture, null));
 
-    /// <summary>Draws the renderers at and below a node. The world's origin lies at the pen's, with y upwards.</summary>
+    /// <summary>Draws the renderers at and below a node. The world's origin is the pen's; y runs up.</summary>
     public void DrawTree(Transform root) =>
         batch.AddTree(root, Matrix4x4.CreateScale(1, -1, PenScale) * new Matrix4x4(Pen.Transform));
 
     internal void DrawGlyph(in GlyphQuad glyph, Color color)
     {
         if (glyph.Page is null) return;
-        AddQuad(glyph.Source with { X = glyph.Corner.X, Y = glyph.Corner.Y }, glyph.Source, color, null, glyph.Page);
+        var target = glyph.Source with { X = glyph.Corner.X, Y = glyph.Corner.Y };
+        AddQuad(target, glyph.Source, color, new FlatInk(null, glyph.Page));
     }
 
     /// <summary>The four edges along one axis. Borders that do not fit shrink together.</summary>
@@ -80,27 +84,29 @@ public sealed class FlatPainter
     private static Rect Cell(Vector4 xs, Vector4 ys, int column, int row) =>
         new(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
 
-    private void AddQuad(Rect target, Rect source, Color color, Texture? picture, Texture? glyphs)
+    private FlatInk InkFor(Rect target, Texture? picture) =>
+        new(picture, null, IsLarge: target.Width * target.Height * PenScale * PenScale > LargeArea);
+
+    private void AddQuad(Rect target, Rect source, Color color, FlatInk ink)
     {
-        var size = (picture ?? glyphs) is { } read ? new Vector2(read.Width, read.Height) : Vector2.One;
+        var size = ink.Texture is { } read ? new Vector2(read.Width, read.Height) : Vector2.One;
         var (left, right) = (source.X / size.X, source.Max.X / size.X);
         var (top, bottom) = (1 - source.Y / size.Y, 1 - source.Max.Y / size.Y);
         Add(
             [target.Min, new(target.Max.X, target.Y), target.Max, new(target.X, target.Max.Y)],
             [new(left, top), new(right, top), new(right, bottom), new(left, bottom)],
-            QuadTriangles, color, picture, glyphs);
+            QuadTriangles, color, ink);
     }
 
     private void Add(
-        ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color,
-        Texture? picture, Texture? glyphs)
+        ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<int> triangles, Color color, FlatInk ink)
     {
         var pen = Pen;
         color *= pen.Tint;
         if (pen.Blend is BlendMode.Premultiplied or BlendMode.Multiply or BlendMode.Screen)
             color *= new Color(color.A, color.A, color.A);
-        var kind = new Vector3(picture is null ? 0 : 1, glyphs is null ? 0 : 1, 0);
-        var vertices = batch.Add(points.Length, triangles, pen, picture, glyphs);
+        var kind = new Vector3(ink.Picture is null ? 0 : 1, ink.Glyphs is null ? 0 : 1, 0);
+        var vertices = batch.Add(points.Length, triangles, pen, ink);
         for (var i = 0; i < vertices.Length; i++)
             vertices[i] = new Vertex(new Vector3(Vector2.Transform(points[i], pen.Transform), 0), kind, uvs[i], color);
     }

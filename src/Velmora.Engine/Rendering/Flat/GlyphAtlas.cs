@@ -6,7 +6,7 @@ internal readonly record struct GlyphQuad(Texture2D? Page, Rect Source, Vector2 
     public GlyphQuad At(Vector2 pen) => this with { Corner = Corner + pen };
 }
 
-/// <summary>The glyphs drawn so far, packed in rows into a few textures. When they are too many it starts afresh.</summary>
+/// <summary>The glyphs drawn so far, packed in rows into a few textures. When full it starts afresh.</summary>
 internal sealed class GlyphAtlas
 {
     private const int Side = 1024, PagesKept = 4, MostPages = 16;

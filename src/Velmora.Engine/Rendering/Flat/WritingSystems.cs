@@ -5,7 +5,8 @@ namespace Velmora.Engine.Rendering.Flat;
 /// <summary>What line breaking and ordering need to know about the world's writing systems.</summary>
 internal static class WritingSystems
 {
-    private const string NeverFirst = "，。、；：？！）》」』】”’…,.;:?!)]%", NeverLast = "（《「『【“‘([";
+    private const string NeverFirst = "，。、；：？！）》」』】”’…,.;:?!)]%";
+    private const string NeverLast = "（《「『【“‘([";
 
     /// <summary>Chinese, Japanese and Korean characters: square, and written without spaces.</summary>
     public static bool IsWide(int c) =>

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Ui.Packages;
 
-/// <summary>Whoever loads packages and counts their holders, for the loaders, panels and windows that need them.</summary>
+/// <summary>Whoever loads packages and counts their holders, for the loaders, panels and windows.</summary>
 public interface IUiPackageRegistry
 {
     /// <summary>

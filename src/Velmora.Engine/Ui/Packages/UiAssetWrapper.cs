@@ -16,7 +16,7 @@ public abstract class UiAssetWrapper
 {
     private UiDestroyMethod destroyMethod;
 
-    /// <summary>The handle that keeps the asset loaded. The wrapper disposes it, also when another replaces it.</summary>
+    /// <summary>The handle that keeps the asset loaded. It is disposed with the wrapper, or when replaced.</summary>
     public IDisposable? _autoRes
     {
         get;

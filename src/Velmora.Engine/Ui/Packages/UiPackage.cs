@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Ui.Packages;
 
-/// <summary>A set of images, sounds and components. It reads no file itself: it asks for each when first needed.</summary>
+/// <summary>A set of images, sounds and components. It asks for each of its files when that is first needed.</summary>
 public sealed partial class UiPackage
 {
     private readonly Dictionary<string, UiPackageItem> items = [];

@@ -24,7 +24,7 @@ public sealed class UiImage : UiObject
     /// <summary>Multiplies the picture.</summary>
     public Color Color { get; set; } = Color.White;
 
-    /// <summary>The left, top, right and bottom borders, in texels, that keep their size when the rest stretches.</summary>
+    /// <summary>The left, top, right and bottom borders, in texels, which are not stretched.</summary>
     public Vector4 Slices { get; set; }
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;

@@ -22,17 +22,22 @@ public sealed class UiPanel : Behaviour
     {
         get
         {
-            if (ui is not null) return ui;
-            load();
-            OnUIPackage(UiPackage.GetByName(packageName));
+            CreateOrRequest();
             return ui;
         }
     }
 
+    // A package that is on its way for someone else may still lack what its components are made of.
+    private UiPackage? ReadyPackage =>
+        UiPackage.GetByName(packageName) is { } package
+        && package.Dependencies.All(name => UiPackage.GetByName(name) is not null)
+            ? package
+            : null;
+
     /// <summary>Requests the package, unless it is present.</summary>
     public void load()
     {
-        if (!IsAlive || requested || packageName == "" || UiPackage.GetByName(packageName) is not null) return;
+        if (!IsAlive || requested || packageName == "" || ReadyPackage is not null) return;
         requested = true;
         Run.Device<IUiPackageRegistry>()?.Hold(packageName, OnUIPackage);
     }
@@ -60,15 +65,18 @@ public sealed class UiPanel : Behaviour
         load();
     }
 
-    protected override void Start()
-    {
-        load();
-        if (!requested) OnUIPackage(UiPackage.GetByName(packageName));
-    }
+    protected override void Start() => CreateOrRequest();
 
     protected override void OnDisable() => container?.Visible = false;
 
     protected override void OnDestroy() => container?.Dispose();
+
+    private void CreateOrRequest()
+    {
+        if (ui is not null) return;
+        load();
+        if (!requested) OnUIPackage(ReadyPackage);
+    }
 
     private UiComponent Container()
     {

@@ -26,7 +26,7 @@ public sealed class UiWindow : UiComponent
     /// <summary>Null once the window is disposed.</summary>
     public UiComponent? ContentPane { get; private set; }
 
-    /// <summary>A modal window dims what lies behind it and keeps every touch from it.</summary>
+    /// <summary>On at first: the window dims what lies behind it and keeps every touch from it.</summary>
     public bool Modal
     {
         get => shade.Visible;

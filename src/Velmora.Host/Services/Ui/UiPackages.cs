@@ -4,7 +4,7 @@ using Velmora.Host.Resources;
 
 namespace Velmora.Host.Services.Ui;
 
-/// <summary>What the host adds to the toolkit's package class: loading through the asset system, and counting.</summary>
+/// <summary>The host's additions to the package class: loading through the asset system, and counting.</summary>
 public static class UiPackages
 {
     /// <summary>A snapshot of the reference count of every package that has been counted.</summary>
