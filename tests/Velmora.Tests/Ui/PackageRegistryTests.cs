@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Services.Ui;
@@ -60,17 +62,20 @@ public class PackageRegistryTests
     public void Releasing_a_package_frees_its_textures_and_loading_it_again_brings_new_ones()
     {
         using var run = new PackageRun(App("bag"));
+        run.Display.Size = new Resolution(64, 64);
+        run.UseGraphics();
         for (var round = 0; round < 2; round++)
         {
             run.Request("bag");
-            var image = (UiImage)UiPackage.CreateObject("bag", "icon");
+            var image = (UiImage)UiRoot.Instance.AddChild(UiPackage.CreateObject("bag", "icon"));
             run.StepUntil(() => image.Texture!.Native is not null);
             var texture = image.Texture!.Native!;
             run.StepSeconds(2);
-            Assert.True(texture.IsAlive);
+            var inUse = RenderStats.TextureMemory;
 
             UiPackages.subReferenceNum("bag");
             run.StepUntil(() => !texture.IsAlive);
+            Assert.Equal(4 * texture.Width * texture.Height, inUse - RenderStats.TextureMemory);
         }
 
         Assert.Empty(run.Logged(LogKind.Warning));
