@@ -76,7 +76,8 @@ public class PackerTests
         Assert.Equal(
             ["Assets/Bots/Bot.prefab", "Assets/Far/Tip.txt"], scene.depends.Select(i => assets[i].path).Order());
         Assert.Equal(
-            ["Assets/Bots", "Assets/Far"], bundles[scene.bundleIndex].depends.Select(i => bundles[i].bundleName).Order());
+            ["Assets/Bots", "Assets/Far"],
+            bundles[scene.bundleIndex].depends.Select(i => bundles[i].bundleName).Order());
     }
 
     [Fact]
