@@ -65,6 +65,7 @@ public partial class Transform : Component
         if (parent is null) scene?.AddRoot(GameObject);
         else parent.children.Add(this);
         Invalidate();
+        FollowParent();
         if (keepWorld)
         {
             SetPositionAndRotation(position, rotation);
@@ -88,6 +89,11 @@ public partial class Transform : Component
         if (parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         else parent.children.RemoveAt(parent.children.LastIndexOf(this));
         parent = null;
+    }
+
+    /// <summary>Lets a kind of node that is laid out in its parent take its place there.</summary>
+    private protected virtual void FollowParent()
+    {
     }
 
     private protected sealed override EngineObject AsDestroyable() =>

@@ -8,6 +8,10 @@ public static class InputState
 
     public static int TouchCount => Queue.Touches.Count;
 
+    /// <summary>The left button, taken for a finger.</summary>
+    internal static TouchPhase MousePhase =>
+        GetMouseButtonDown(0) ? TouchPhase.Began : GetMouseButtonUp(0) ? TouchPhase.Ended : TouchPhase.Moved;
+
     private static InputQueue Queue => Run.State<InputQueue>();
 
     public static Touch GetTouch(int index) => Queue.Touches[index];

@@ -1,3 +1,4 @@
+using Velmora.Engine.Canvas;
 using Velmora.Engine.Input;
 
 namespace Velmora.Engine.Ui;
@@ -37,10 +38,7 @@ internal sealed class UiPointers(UiRoot root)
 
         // A mouse that rests over the UI says nothing about where the fingers are.
         if (InputState.TouchCount > 0 && !presses.ContainsKey(Mouse)) return;
-        var phase = InputState.GetMouseButtonDown(0) ? TouchPhase.Began
-            : InputState.GetMouseButtonUp(0) ? TouchPhase.Ended
-            : TouchPhase.Moved;
-        hovered = Follow(Mouse, phase, InputState.MousePosition.AsVector2());
+        hovered = Follow(Mouse, InputState.MousePhase, InputState.MousePosition.AsVector2());
     }
 
     private static void Tell(UiTouchKind kind, Press press)
@@ -59,7 +57,7 @@ internal sealed class UiPointers(UiRoot root)
     private UiObject? Follow(int id, TouchPhase phase, Vector2 screenPoint)
     {
         var position = root.ScreenToRoot(screenPoint);
-        var over = root.HitTest(position);
+        var over = CanvasStack.Existing?.HitTest(screenPoint) is null ? root.HitTest(position) : null;
         IsOnUi |= over is not null;
         if (phase == TouchPhase.Began && over is not null)
         {

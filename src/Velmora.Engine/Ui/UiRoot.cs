@@ -1,3 +1,4 @@
+using Velmora.Engine.Canvas;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
@@ -26,7 +27,8 @@ public sealed class UiRoot : UiComponent
     public static UiRoot Instance => Run.State<State>().Root;
 
     /// <summary>Whether a finger, or without fingers the mouse, is over something that catches touches.</summary>
-    public static bool IsTouchOnUi => Run.Device<State>()?.Root.Pointers.IsOnUi ?? false;
+    public static bool IsTouchOnUi =>
+        Run.Device<State>() is { Root.Pointers.IsOnUi: true } || CanvasStack.Existing is { IsPointerOnCanvas: true };
 
     /// <summary>Screen pixels to one design unit.</summary>
     public float ContentScale { get; private set; } = 1;

@@ -164,6 +164,17 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(UiTweens))]
 [assembly: Bind(typeof(UiFonts))]
 
+// Engine: canvas
+[assembly: Bind(typeof(Velmora.Engine.Canvas.RectTransform))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasRoot))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasMode))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasScaler))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasGraphic))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasImage))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasText))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasSlider))]
+[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasButton))]
+
 // Host: foundations
 [assembly: Bind(typeof(LogEx))]
 [assembly: Bind(typeof(UObjectHelper))]
