@@ -15,16 +15,13 @@
 
 VARYING vec3 v_Color;
 VARYING float v_Fog;
-#ifdef POINT_LIGHTS
-VARYING vec3 v_Position, v_Normal, v_Surface;
-#endif
 #ifdef _MainTex_SET
 VARYING vec2 v_Uv;
 #endif
 
 uniform float DAY_NIGHT_LERP;
 
-// Flat faces lose nothing by being lit at their corners, and a software driver gains a lot.
+// Small flat faces lose little by being lit at their corners, and a software driver gains a lot.
 #pass
 #vertex
 void main() {
@@ -36,15 +33,10 @@ void main() {
     vec3 seen = mix(surface, grey * vec3(0.8, 0.95, 1.25), 0.35 * DAY_NIGHT_LERP);
     vec3 light = ambientLight(normal) + directionalLight(normal);
     float edge = 1.0 - abs(dot(normal, normalize(u_CameraPosition - position)));
-    v_Color = seen * light + u_SkyLight * (_Rim * edge * edge * edge);
+    v_Color = seen * light + surface * pointLight(position, normal) + u_SkyLight * (_Rim * edge * edge * edge);
     v_Color = mix(v_Color, surface, max(_Emission, _NightEmission * DAY_NIGHT_LERP));
 #ifdef _FLICKER_ON
     v_Color = mix(v_Color, _FlickerColor.rgb, _FLICKER * _FlickerColor.a * (0.7 + 0.3 * edge));
-#endif
-#ifdef POINT_LIGHTS
-    v_Position = position;
-    v_Normal = normal;
-    v_Surface = surface;
 #endif
 #ifdef _MainTex_SET
     v_Uv = a_Uv;
@@ -56,9 +48,6 @@ void main() {
 #fragment
 void main() {
     vec3 color = v_Color;
-#ifdef POINT_LIGHTS
-    color += v_Surface * pointLight(v_Position, v_Normal);
-#endif
 #ifdef _MainTex_SET
     color *= texture(_MainTex, v_Uv).rgb;
 #endif
