@@ -30,4 +30,28 @@ public sealed class WindowTests
         Assert.Equal(0, window.WaitForExit());
         Assert.Empty(window.Lines);
     }
+
+    [Fact]
+    public void A_smaller_picture_fills_the_window_and_hiding_the_window_pauses_the_game()
+    {
+        using var app = TestGame.App("""
+            local peer = {}
+            function peer:appPause(paused) print("paused " .. tostring(paused)) end
+            function client_main()
+                LuaPeer.SetLuaPeer(peer)
+                Screen.SetResolution(80, 50)
+                local camera = GameObject.Find("Main Camera"):GetComponent(Camera)
+                camera.backgroundColor = Color.New(1, 0, 0, 1)
+                camera.rect = Rect.New(0.5, 0.5, 0.5, 0.5)
+            end
+            """);
+        using var window = new WindowRun(app.AppFolder, "--size", "320x200");
+        var picture = window.WaitForPicture(picture => picture[310, 190] == Color.Red);
+        Assert.Equal((Color.Red, Color.Black), (picture[170, 110], picture[150, 90]));
+
+        window.OnWindow("windowunmap");
+        window.WaitForLine("paused true");
+        window.OnWindow("windowmap");
+        window.WaitForLine("paused false");
+    }
 }

@@ -28,7 +28,10 @@ internal static class Masonry
         var tile = Post(Tile, 3, 0, 0.5f, 0.5f, 0.56f).Turned(90, 0, 0).Turned(0, 90, 0).Scaled(1, 0.5f, 1).At(0, 2, 0);
         var stones = Solid.Many(60, index => Box(Tone(Stone, 0.1f * Noise.At(index) - 0.06f), 0.6f, 0.26f, 0.68f)
             .At((index - 29.5f) * Length / 61, 0.65f + 0.3f * (index * 7 % 4), 0));
-        return Box(Stone, Length, 1.9f, 0.6f).At(0, 0.95f, 0) + Box(Slate, Length, 0.4f, 0.76f).At(0, 0.2f, 0) + stones
+        // In short lengths, because lanterns light it at its corners only.
+        var body = Solid.Many(14,
+            index => Box(Stone, Length / 14, 1.9f, 0.6f).At((index - 6.5f) * Length / 14, 0.95f, 0));
+        return body + Box(Slate, Length, 0.4f, 0.76f).At(0, 0.2f, 0) + stones
             + Solid.Many(56, index => tile.Painted(_ => Tone(Tile, 0.06f * Noise.At(index))).At(index / 2f - 14, 0, 0))
             + Solid.Many(6, bay => bay == 2 ? new Solid([]) : Pillar(2.4f).At((bay - 2) * Bay, 0, 0));
     }
