@@ -9,7 +9,7 @@
 VARYING vec4 v_Color;
 VARYING vec2 v_Uv;
 
-#pass blend=additive depth=test cull=off
+#pass blend=alpha depth=test cull=off
 #vertex
 void main() {
     v_Color = a_Color * _MainColor * vec4(1.0, 1.0, 1.0, _MainTexAlpha);
