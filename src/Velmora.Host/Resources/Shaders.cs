@@ -22,6 +22,9 @@ public static class Shaders
 
     public static void CleanCache() => shaderMap.Clear();
 
+    internal static Shader Require(string name) =>
+        Find(name) ?? throw new InvalidOperationException($"The content has no shader \"{name}\".");
+
     private static void add(Shader shader)
     {
         if (!EngineObject.Exists(shaderMap.GetValueOrDefault(shader.Name))) shaderMap[shader.Name] = shader;

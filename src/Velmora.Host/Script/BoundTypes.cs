@@ -222,6 +222,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent.INIT_TYPE))]
 
 // Host: models
+[assembly: Bind(typeof(Velmora.Host.Models.Blur.SceneGaussian), Namespace = "Base.Managers.Scene")]
 
 // Host: stage
 [assembly: Bind(typeof(Velmora.Host.Stage.StageTimeline), Namespace = "Base.TimeLine")]
