@@ -11,6 +11,11 @@ public static class SystemInfo
 
     public static string Locale => Run.Current.Settings.Machine.Locale;
 
+    public static SystemLanguage Language => new LocaleTag(Locale).Language;
+
+    /// <summary>The two-letter code of the user's region; empty when the locale names none.</summary>
+    public static string Region => new LocaleTag(Locale).Region;
+
     public static string OperatingSystem => RuntimeInformation.OSDescription;
 
     public static int ProcessorCount => Environment.ProcessorCount;

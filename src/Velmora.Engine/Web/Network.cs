@@ -6,6 +6,16 @@ namespace Velmora.Engine.Web;
 public interface INetworkStatus
 {
     bool IsReachable { get; }
+
+    /// <summary>Whether the connection goes through a carrier's data network.</summary>
+    bool IsCarrierData => false;
+}
+
+public enum Reachability
+{
+    NotReachable,
+    CarrierData,
+    LocalNetwork,
 }
 
 /// <summary>Whether the device is connected to a network at all.</summary>
@@ -13,4 +23,9 @@ public static class Network
 {
     public static bool IsReachable =>
         Run.Device<INetworkStatus>()?.IsReachable ?? NetworkInterface.GetIsNetworkAvailable();
+
+    public static Reachability Reachability =>
+        !IsReachable ? Reachability.NotReachable
+        : Run.Device<INetworkStatus>() is { IsCarrierData: true } ? Reachability.CarrierData
+        : Reachability.LocalNetwork;
 }

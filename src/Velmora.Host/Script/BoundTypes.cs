@@ -45,6 +45,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Screen))]
 [assembly: Bind(typeof(Resolution))]
 [assembly: Bind(typeof(SystemInfo))]
+[assembly: Bind(typeof(SystemLanguage))]
 [assembly: Bind(typeof(Preferences))]
 [assembly: Bind(typeof(Application), Except = [nameof(Application.Setting), nameof(Application.SettingList)])]
 [assembly: Bind(typeof(InputState), Name = "Input")]
