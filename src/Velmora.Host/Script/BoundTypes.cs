@@ -124,7 +124,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshObstacle))]
 [assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshLink))]
 [assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshSurface))]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraBrain))]
+[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraBrain), Except = ["SetOverride", "ReleaseOverride"])]
 [assembly: Bind(typeof(Velmora.Engine.Cameras.VirtualCamera), Except = ["State"])]
 [assembly: Bind(typeof(Velmora.Engine.Cameras.CameraPart))]
 [assembly: Bind(typeof(Velmora.Engine.Cameras.FollowOffsetBody))]

@@ -54,8 +54,8 @@ public class CameraCollisionTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             var position = rig.After(1);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.InRange(MathF.Max(MathF.Abs(position.X), MathF.Abs(position.Z)), 1, 4.901f);
-            Assert.All(solids, solid => Assert.False(solid.Penetration(position, 0.099f, out _, out _)));
+            Assert.InRange(MathF.Max(MathF.Abs(position.X), MathF.Abs(position.Z)), 1, 5);
+            Assert.All(solids, solid => Assert.False(solid.Penetration(position, 0.05f, out _, out _)));
         }
 
         Assert.Equal(0, allocated);

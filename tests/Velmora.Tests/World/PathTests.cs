@@ -30,7 +30,7 @@ public class PathTests
     [Fact]
     public void Paths_among_obstacles_are_as_short_as_any_string_of_free_lines()
     {
-        for (var seed = 0; seed < 20; seed++)
+        for (var seed = 0; seed < 40; seed++)
         {
             using var run = new TestRun();
             var random = new Random(seed);
@@ -114,6 +114,11 @@ public class PathTests
         Assert.Contains("Torn", run.ErrorOf("NavMesh.AddNavMeshData(torn, Vector3.zero, Quaternion.Euler(0, 0, 0))"));
         run.Do("NavMesh.AddNavMeshData(yard, Vector3.up, Quaternion.Euler(0, 0, 0))");
         Near.Equal(new Vector3(2, 1, 2), run.Eval<Vector3>("UtilProxy.get_sample_pos(Vector3.New(5, 1, 5), 5)"));
+        run.Do("""
+            local agent = GameObject.New("Hero"):AddComponent(NavMeshAgent)
+            assert(agent:Warp(Vector3.zero) and agent:SetDestination(Vector3.New(3, 1, 0)))
+            assert(agent.path.status == NavMeshPathStatus.Complete and agent.path.corners[1].x == 3)
+            """);
     }
 
     [Fact]

@@ -113,12 +113,12 @@ public class PhysicsTests
             body = crate:AddComponent(RigidBody)
             body:MovePosition(Vector3.New(0, 0, 10))
             function distance()
-                local found, hit = Physics.Raycast(Vector3.zero, Vector3.New(0, 0, 1))
+                local found, hit = Physics.Raycast(Vector3.zero, Vector3.New(0, 0, 1), 100, Layers.Mask("Default"))
                 return found and hit.collider.gameObject == crate and hit.distance or -1
             end
             """);
         Assert.Equal(-1, run.Eval<float>("distance()"));
-        run.Step();
+        run.Step(2);
         Assert.Equal(9, run.Eval<float>("distance()"));
 
         run.Do("body.velocity = Vector3.New(0, 0, 2)");

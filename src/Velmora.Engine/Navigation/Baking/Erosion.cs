@@ -18,11 +18,12 @@ internal static class Erosion
         while (waiting.TryDequeue(out var next))
         {
             floors[next.Floor].IsOpen = false;
+            var edge = floors[next.Edge];
             for (var side = 0; side < 4; side++)
             {
                 var other = floors[next.Floor][side];
                 if (other == Floor.None) continue;
-                var distance = float.Hypot(floors[other].X - floors[next.Edge].X, floors[other].Z - floors[next.Edge].Z);
+                var distance = float.Hypot(floors[other].X - edge.X, floors[other].Z - edge.Z);
                 if (distance >= nearest[other]) continue;
                 nearest[other] = distance;
                 waiting.Enqueue((other, next.Edge));

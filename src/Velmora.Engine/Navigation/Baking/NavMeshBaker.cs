@@ -9,7 +9,7 @@ namespace Velmora.Engine.Navigation.Baking;
 internal sealed class NavMeshBaker
 {
     private const float Unevenness = 0.05f, SmallestPatchArea = 1, MostCells = 1_500_000, MostCellsAcross = 8000;
-    private const int LongestSide = 48;
+    private const int LargestBlock = 16, MostBlocks = 32;
 
     private readonly Triangle[] source;
     private readonly BakeSettings settings;
@@ -49,31 +49,47 @@ internal sealed class NavMeshBaker
         Erosion.KeepClearOfEdges(floors, settings.Radius / settings.CellSize);
         Erosion.DropSmallPatches(floors, SmallestPatchArea / (settings.CellSize * settings.CellSize));
         List<Triangle> triangles = [];
-        for (var seed = 0; seed < floors.Length; seed++)
+        // Coarse blocks first: otherwise every notch of an outline starts a thin strip right across the level.
+        for (var block = LargestBlock; block > 0; block /= 4)
         {
-            if (!floors[seed].IsOpen) continue;
-            var (x, z, plane) = (floors[seed].X, floors[seed].Z, source[floors[seed].Triangle]);
-            var (width, depth) = (CountFlatRun(seed, plane, LongestSide), 0);
-            var row = seed;
-            do
+            for (var seed = 0; seed < floors.Length; seed++)
             {
-                for (int i = 0, floor = row; i < width; i++, floor = floors[floor].East) floors[floor].IsOpen = false;
-                row = floors[row].North;
+                if (floors[seed].IsOpen && (floors[seed].X | floors[seed].Z) % block == 0)
+                    AddRectangle(seed, block, triangles);
             }
-            while (++depth < LongestSide && Fits(row, plane) && CountFlatRun(row, plane, width) == width);
-
-            var (first, opposite) = (PointOn(plane, x, z), PointOn(plane, x + width, z + depth));
-            triangles.Add(new Triangle(first, PointOn(plane, x, z + depth), opposite));
-            triangles.Add(new Triangle(first, opposite, PointOn(plane, x + width, z)));
         }
 
         return triangles;
     }
 
+    /// <summary>Covers as many whole blocks east and north of a floor as lie in its plane, if any do.</summary>
+    private void AddRectangle(int seed, int block, List<Triangle> triangles)
+    {
+        var (x, z, plane) = (floors[seed].X, floors[seed].Z, source[floors[seed].Triangle]);
+        var (width, depth) = (MostBlocks * block, 0);
+        for (var row = seed; depth < MostBlocks * block; row = floors[row].North, depth++)
+        {
+            var run = CountFlatRun(row, plane, width);
+            if (depth < block) width = run - run % block;
+            if (width == 0 || run < width) break;
+        }
+
+        depth -= depth % block;
+        if (depth == 0) return;
+        for (int j = 0, row = seed; j < depth; j++, row = floors[row].North)
+        {
+            for (int i = 0, floor = row; i < width; i++, floor = floors[floor].East) floors[floor].IsOpen = false;
+        }
+
+        var (first, opposite) = (PointOn(plane, x, z), PointOn(plane, x + width, z + depth));
+        triangles.Add(new Triangle(first, PointOn(plane, x, z + depth), opposite));
+        triangles.Add(new Triangle(first, opposite, PointOn(plane, x + width, z)));
+    }
+
     private int CountFlatRun(int first, in Triangle plane, int most)
     {
-        var count = 1;
-        for (var floor = floors[first].East; count < most && Fits(floor, plane); floor = floors[floor].East) count++;
+        var count = 0;
+        for (var floor = first; count < most && Fits(floor, plane); floor = floors[floor].East) count++;
         return count;
     }
 

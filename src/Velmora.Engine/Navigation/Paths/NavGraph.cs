@@ -20,7 +20,7 @@ internal sealed class NavGraph
     {
         this.step = step;
         tree = new TriangleTree([.. triangles.Select(FacingUp).Where(HasWidth)]);
-        Portals = new PortalFinder(tree, step).Find();
+        (Portals, Corners) = new PortalFinder(tree, step).Find();
         foreach (var (start, end) in links)
         {
             if (Nearest(start, SnapDistance) is { } a && Nearest(end, SnapDistance) is { } b)
@@ -33,6 +33,9 @@ internal sealed class NavGraph
     public Triangle[] Triangles => tree.Triangles;
 
     public Portal[][] Portals { get; }
+
+    /// <summary>By junction.</summary>
+    public Corner?[] Corners { get; }
 
     public List<(MeshPoint From, MeshPoint To)> Links { get; } = [];
 

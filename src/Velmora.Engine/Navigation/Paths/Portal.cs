@@ -4,8 +4,8 @@ namespace Velmora.Engine.Navigation.Paths;
 /// <param name="Along">The level direction of the edge, from left to right.</param>
 internal readonly record struct Portal(int To, Vector3 Left, Vector3 Right, Vector3 Along)
 {
-    /// <summary>Whether a wall ends at the left end. Shortest paths bend only at such corners.</summary>
-    public bool LeftIsCorner { get; init; }
+    /// <summary>Numbers the place of the left end, which other portals share.</summary>
+    public int LeftJunction { get; init; }
 
-    public bool RightIsCorner { get; init; }
+    public int RightJunction { get; init; }
 }

@@ -14,17 +14,26 @@ internal sealed class PortalFinder(TriangleTree tree, float step)
     private readonly List<int> nearby = [];
     private readonly List<(Vector3 Start, Vector3 End)>?[] walls = new List<(Vector3, Vector3)>[tree.Triangles.Length];
 
-    /// <summary>The portals of each triangle.</summary>
-    public Portal[][] Find()
+    /// <returns>The portals of each triangle, and the corner, if any, at each junction.</returns>
+    public (Portal[][] Portals, Corner?[] Corners) Find()
     {
         var portals = Enumerable.Range(0, tree.Triangles.Length).Select(PortalsOf).ToArray();
+        Dictionary<Vector3, int> junctions = [];
+        List<Corner?> corners = [];
         foreach (var own in portals)
         {
             foreach (ref var portal in own.AsSpan())
-                portal = portal with { LeftIsCorner = IsAtWall(portal.Left), RightIsCorner = IsAtWall(portal.Right) };
+                portal = portal with { LeftJunction = Number(portal.Left), RightJunction = Number(portal.Right) };
         }
 
-        return portals;
+        return (portals, [.. corners]);
+
+        int Number(Vector3 point)
+        {
+            var place = Vector3.Round(point / new Vector3(Gap / 4, step, Gap / 4));
+            if (junctions.TryAdd(place, corners.Count)) corners.Add(FindCorner(point));
+            return junctions[place];
+        }
     }
 
     private Portal[] PortalsOf(int index)
@@ -82,18 +91,27 @@ internal sealed class PortalFinder(TriangleTree tree, float step)
         }
     }
 
-    private bool IsAtWall(Vector3 point)
+    private Corner? FindCorner(Vector3 point)
     {
         tree.Collect(point - reach, point + reach, nearby);
+        var (left, right, arriving, leaving) = (Vector3.Zero, Vector3.Zero, 0, 0);
         foreach (var index in nearby)
         {
             if (walls[index] is not { } own) continue;
             foreach (var (start, end) in own)
             {
-                if (Flat.DistanceToSegment(point, start, end) <= 2 * Gap) return true;
+                if (IsAt(end, point)) (left, arriving) = (Flat.Direction(end, start), arriving + 1);
+                if (IsAt(start, point)) (right, leaving) = (Flat.Direction(start, end), leaving + 1);
             }
         }
 
-        return false;
+        if (arriving + leaving == 0) return null;
+        if (arriving != 1 || leaving != 1) return new Corner(Vector3.Zero, Vector3.Zero);
+        // The directions lean into the solid a little, so that rounding never hides the way along a wall.
+        return Flat.Leftward(right, left) > 1e-4f
+            ? new Corner(Vector3.Lerp(left, right, 0.02f), Vector3.Lerp(right, left, 0.02f))
+            : null;
     }
+
+    private bool IsAt(Vector3 a, Vector3 b) => Flat.Distance(a, b) <= 2 * Gap && MathF.Abs(a.Y - b.Y) <= step;
 }

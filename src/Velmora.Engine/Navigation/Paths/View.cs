@@ -6,9 +6,11 @@ internal readonly record struct View(Vector3 Eye, Vector3 Left, Vector3 Right)
     /// <summary>A point this near to a line counts as on it.</summary>
     public const float Tolerance = 1e-3f;
 
+    public static View Around(Vector3 eye) => new(eye, Vector3.Zero, Vector3.Zero);
+
     public bool Contains(Vector3 point) => PastLeft(point) <= Tolerance && PastRight(point) <= Tolerance;
 
-    /// <summary>The part of a portal that is in view; an end that is cut short is no corner.</summary>
+    /// <summary>The part of a portal that is in view.</summary>
     public Portal? Clip(in Portal portal)
     {
         var (from, to) = (0f, 1f);
@@ -18,8 +20,6 @@ internal readonly record struct View(Vector3 Eye, Vector3 Left, Vector3 Right)
         {
             Left = Vector3.Lerp(portal.Left, portal.Right, from),
             Right = Vector3.Lerp(portal.Left, portal.Right, to),
-            LeftIsCorner = portal.LeftIsCorner && from == 0,
-            RightIsCorner = portal.RightIsCorner && to == 1,
         };
     }
 

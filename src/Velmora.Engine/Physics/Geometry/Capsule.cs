@@ -48,7 +48,8 @@ internal readonly record struct Capsule(Vector3 Start, Vector3 End, float Radius
         var upper = ring > CapRings;
         var (rise, spread) = float.SinCosPi((ring - CapRings - (upper ? 1 : 0)) / (2f * CapRings));
         var (z, x) = float.SinCosPi(2f * side / Sides);
-        return (upper ? End : Start) + Radius * Vector3.Transform(new Vector3(x * spread, rise, z * spread), AxisTurn());
+        var outward = Vector3.Transform(new Vector3(x * spread, rise, z * spread), AxisTurn());
+        return (upper ? End : Start) + Radius * outward;
     }
 
     private Quaternion AxisTurn() => Rotations.FromTo(Vector3.UnitY, End - Start);

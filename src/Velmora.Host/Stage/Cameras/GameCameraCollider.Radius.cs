@@ -39,7 +39,8 @@ public sealed partial class GameCameraCollider
 
     private ReadOnlySpan<Collider> CollidersAt(Vector3 position, Ray sight, float distance)
     {
-        var count = PhysicsQueries.Overlap(position, m_CameraRadius, new QueryFilter(m_CollideAgainst), mColliderBuffer);
+        var filter = new QueryFilter(m_CollideAgainst);
+        var count = PhysicsQueries.Overlap(position, m_CameraRadius, filter, mColliderBuffer);
         var length = distance - m_MinimumDistanceFromTarget;
         if (count > 0 || m_TransparentLayers == 0 || length <= Epsilon) return mColliderBuffer.AsSpan(0, count);
 

@@ -70,7 +70,8 @@ public sealed partial class GameCameraCollider : CameraExtension
 
     private Vector3 Correction(VirtualCamera camera, VcamExtraState extra, in CameraState state, float deltaTime)
     {
-        var previous = Vector3.Transform(extra.m_previousDisplacement, Rotations.FromEuler(state.PositionDampingBypass));
+        var swing = Rotations.FromEuler(state.PositionDampingBypass);
+        var previous = Vector3.Transform(extra.m_previousDisplacement, swing);
         var displacement = LineOfSightCorrection(state);
         if (m_MinimumOcclusionTime > Epsilon && extra.IsOcclusionTooYoung(displacement, m_MinimumOcclusionTime))
             displacement = previous;
