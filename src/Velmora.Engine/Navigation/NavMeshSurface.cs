@@ -94,6 +94,8 @@ public sealed class NavMeshSurface : Behaviour
         (data.Vertices, data.Triangles) = NavMeshTriangulation.Of(triangles.ConvertAll(t => t.Transformed(toLocal)));
         (data.AgentRadius, data.StepHeight) = (radius, step);
         NavMeshData = data;
+        // Joining the triangles now keeps that pause away from the first click.
+        _ = NavigationSystem.Current.Graph;
     }
 
     private sealed class Build(NavMeshSurface surface, int number) : Operation

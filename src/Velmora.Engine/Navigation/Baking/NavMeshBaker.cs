@@ -8,7 +8,7 @@ namespace Velmora.Engine.Navigation.Baking;
 /// </summary>
 internal sealed class NavMeshBaker
 {
-    private const float Unevenness = 0.05f, SmallestPatchArea = 1, MostCells = 1_500_000, MostCellsAcross = 8000;
+    private const float Unevenness = 0.05f, SmallestPatchArea = 3, MostCells = 1_500_000, MostCellsAcross = 8000;
     private const int LargestBlock = 16, MostBlocks = 32;
 
     private readonly Triangle[] source;
