@@ -15,9 +15,10 @@ public class ProgramRun : IDisposable
     {
     }
 
-    protected ProgramRun(string? display, IEnumerable<string> arguments)
+    /// <param name="program">Another program than the one built beside the tests.</param>
+    public ProgramRun(string? display, IEnumerable<string> arguments, string? program = null)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "velmora"), arguments)
+        var start = new ProcessStartInfo(program ?? Path.Combine(AppContext.BaseDirectory, "velmora"), arguments)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
