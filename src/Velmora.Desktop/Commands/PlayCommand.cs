@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
+using Velmora.Desktop.StandIns;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Audio;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Host.Services.Haptics;
 using Velmora.Lua.Native;
 
 namespace Velmora.Desktop.Commands;
@@ -31,6 +33,7 @@ internal static class PlayCommand
                 failed |= Log.SawUncaughtException;
             };
             run.Attach<IGlyphSource>(glyphs);
+            run.Attach<IHaptics>(new LoggedHaptics());
             if (audio is not null) run.Attach<IAudioDevice>(audio);
             if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));

@@ -3,36 +3,49 @@ using Velmora.Engine.Rendering.Pipeline;
 namespace Velmora.Engine.Rendering;
 
 /// <summary>
-/// Thin lines over the scene, for the screen's cameras that see the first layer. A shape lasts its duration in
+/// Lines and boxes over the scene, for the screen's cameras that see the first layer. A shape lasts its duration in
 /// game time, and at least one frame.
 /// </summary>
 public static class DebugDraw
 {
+    private const float FaceOpacity = 0.25f;
+
     public static void Line(Vector3 from, Vector3 to, Color color, float duration = 0) =>
         Run.State<State>().Lines.Add(new Stroke(from, to, color, Time.GameTime + duration));
 
     public static void Ray(Vector3 start, Vector3 direction, Color color, float duration = 0) =>
         Line(start, start + direction, color, duration);
 
-    /// <summary>Draws the twelve edges of a box.</summary>
+    /// <summary>Draws a solid box with strong edges. It is translucent, so that what it holds stays in sight.</summary>
     public static void Box(Vector3 center, Vector3 size, Quaternion rotation, Color color, float duration = 0)
     {
-        for (var corner = 0; corner < 8; corner++)
+        var x = Vector3.Transform(Vector3.UnitX * size / 2, rotation);
+        var y = Vector3.Transform(Vector3.UnitY * size / 2, rotation);
+        var z = Vector3.Transform(Vector3.UnitZ * size / 2, rotation);
+        for (var side = -1; side <= 1; side += 2)
         {
-            for (var axis = 1; axis < 8; axis <<= 1)
-            {
-                if ((corner & axis) == 0) Line(Corner(corner), Corner(corner | axis), color, duration);
-            }
+            Side(center + x * side, y, z);
+            Side(center + y * side, z, x);
+            Side(center + z * side, x, y);
         }
 
-        Vector3 Corner(int bits) => center + Vector3.Transform(
-            (new Vector3(bits & 1, bits >> 1 & 1, bits >> 2) - new Vector3(0.5f)) * size, rotation);
+        // Each face brings two of the twelve edges.
+        void Side(Vector3 middle, Vector3 right, Vector3 up)
+        {
+            var tint = color with { A = color.A * FaceOpacity };
+            Run.State<State>().Faces.Add(new Face(middle, right, up, tint, Time.GameTime + duration));
+            Ray(middle - right - up, up * 2, color, duration);
+            Ray(middle + right - up, up * 2, color, duration);
+        }
     }
 
     internal static void Show(Painter painter)
     {
         if (Run.Device<State>() is not { Lines.Count: > 0 } state) return;
         var builder = Run.State<MeshBuilder>();
+        foreach (var (middle, right, up, color, _) in state.Faces) builder.AddQuad(middle, right, up, color);
+        if (state.Faces.Count > 0) Draw(painter, builder.Fill(state.FaceMesh));
+
         foreach (var (from, to, color, _) in state.Lines)
         {
             builder.AddLine(
@@ -40,19 +53,27 @@ public static class DebugDraw
                 builder.Add(new Vertex(to, default, default, color)));
         }
 
-        var mesh = builder.Fill(state.Mesh);
-        var material = Run.State<BuiltIns>().UnlitMaterial;
-        painter.Draw(new DrawCall(mesh, mesh.SubMeshes[0], material, Matrix4x4.Identity), flat: true);
+        Draw(painter, builder.Fill(state.LineMesh));
     }
 
+    private static void Draw(Painter painter, Mesh mesh) => painter.Draw(
+        new DrawCall(mesh, mesh.SubMeshes[0], Run.State<BuiltIns>().UnlitMaterial, Matrix4x4.Identity), flat: true);
+
     private readonly record struct Stroke(Vector3 From, Vector3 To, Color Color, float Until);
+
+    private readonly record struct Face(Vector3 Middle, Vector3 Right, Vector3 Up, Color Color, float Until);
 
     private sealed class State
     {
         public readonly List<Stroke> Lines = [];
-        public readonly Mesh Mesh = new() { Name = "Debug lines", Topology = MeshTopology.Lines };
+        public readonly List<Face> Faces = [];
+        public readonly Mesh LineMesh = new() { Name = "Debug lines", Topology = MeshTopology.Lines };
+        public readonly Mesh FaceMesh = new() { Name = "Debug faces" };
 
-        public State() =>
-            FrameLoop.On(FramePhase.EndOfFrame, () => Lines.RemoveAll(static line => !(line.Until > Time.GameTime)));
+        public State() => FrameLoop.On(FramePhase.EndOfFrame, () =>
+        {
+            Lines.RemoveAll(static line => !(line.Until > Time.GameTime));
+            Faces.RemoveAll(static face => !(face.Until > Time.GameTime));
+        });
     }
 }

@@ -68,6 +68,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Light))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.LightKind))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Fog))]
+[assembly: Bind(typeof(Velmora.Engine.Rendering.FogMode))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Mesh), Except = ["New", "SetSkin", "Skin", "SubMeshes"])]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.MeshFilter))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Renderer))]
@@ -200,6 +201,8 @@ using Velmora.Lua.Binding;
 
 // Host: start-up and services
 [assembly: Bind(typeof(UtilProxy))]
+[assembly: Bind(typeof(Velmora.Host.Script.Tools.HostTool))]
+[assembly: Bind(typeof(Velmora.Host.Script.Tools.MacProxy))]
 [assembly: Bind(typeof(GameServerTime))]
 [assembly: Bind(typeof(UIManager))]
 [assembly: Bind(typeof(UiPackages), AddsTo = typeof(UiPackage))]

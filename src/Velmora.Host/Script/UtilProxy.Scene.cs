@@ -1,6 +1,7 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;
+using Velmora.Engine.Timeline;
 using Velmora.Lua;
 
 namespace Velmora.Host.Script;
@@ -38,6 +39,16 @@ public static partial class UtilProxy
     /// <summary>Rebuilds a surface in the background, then calls the function with the argument.</summary>
     public static void UpdateNavMesh(NavMeshSurface nav, LuaFunction? fun = null, object? arg = null) =>
         nav.UpdateNavMesh().Completed += () => fun?.Call([arg]);
+
+    /// <summary>Binds every track of that name in the director's timeline.</summary>
+    public static void timeline_bind(PlayableDirector? m_director, EngineObject? _bind, string name)
+    {
+        if (!EngineObject.Exists(m_director)) return;
+        foreach (var track in m_director.PlayableAsset?.GetOutputTracks() ?? [])
+        {
+            if (track.Name == name) m_director.SetBinding(track, _bind);
+        }
+    }
 
     public static Vector3 GetCameraFollowPos(VirtualCamera _camera) =>
         _camera.Body?.FollowOffset

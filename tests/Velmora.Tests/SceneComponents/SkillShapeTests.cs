@@ -25,6 +25,7 @@ public sealed class SkillShapeTests
         var picture = run.Screenshot();
         Color[] seen = [picture.At(1.5f * side, 0), picture.At(0, 1.5f), picture.At(1.25f * side, 1)];
         Assert.Equal(release ? [Color.Black, Color.Black, Color.Black] : [Color.Red, Color.Yellow, Color.White], seen);
+        Near.Equal(release ? Color.Black : new Color(0.44f, 0, 0), picture.At(1 * side, 0));
         Assert.Equal((Color.Black, Color.Black), (picture.At(-1.5f * side, 0), picture.At(-1.25f * side, 1)));
     }
 }

@@ -25,5 +25,5 @@ void main() {
     float depth = _Level + ripple * 0.01 - v_Offset.y;
     float foam = max(smoothstep(0.6, 1.0, ripple) * 0.35, 1.0 - smoothstep(0.0, 0.04, depth));
     vec4 color = mix(_MainColor, _FoamColor, foam);
-    o_Color = vec4(color.rgb * v_Light, color.a * _Transparent * step(0.0, depth) * (1.0 - clamp(v_Fog, 0.0, 1.0)));
+    o_Color = vec4(color.rgb * v_Light, color.a * _Transparent * step(0.0, depth) * (1.0 - fogShare(v_Fog)));
 }

@@ -52,5 +52,5 @@ void main() {
     color *= texture(_MainTex, v_Uv).rgb;
 #endif
     vec3 fog = mix(u_FogColor, vec3(0.10, 0.13, 0.26), DAY_NIGHT_LERP);
-    o_Color = vec4(mix(color, fog, clamp(v_Fog, 0.0, 1.0)), _Transparent * _Opacity);
+    o_Color = vec4(mix(color, fog, fogShare(v_Fog)), _Transparent * _Opacity);
 }

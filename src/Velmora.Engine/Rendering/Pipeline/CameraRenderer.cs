@@ -70,13 +70,12 @@ internal sealed class CameraRenderer
     private void SetFog()
     {
         painter.Values.Set(Uniforms.FogRamp, Vector2.Zero);
-        foreach (var fog in Run.State<RenderWorld>().Fogs)
-        {
-            if (!Layers.Contains(camera.CullingMask, fog.GameObject.Layer)) continue;
-            var span = Math.Max(fog.EndDistance - fog.StartDistance, 1e-3f);
-            painter.Values.Set(Uniforms.FogRamp, new Vector2(1, -fog.StartDistance) / span);
-            painter.Values.Set(Uniforms.FogColor, fog.Color);
-        }
+        if (Fog.SeenBy(camera.CullingMask) is not { } fog) return;
+        painter.Values.Set(Uniforms.FogColor, fog.Color);
+        if (fog.Mode == FogMode.None) return;
+        var span = Math.Max(fog.EndDistance - fog.StartDistance, 1e-3f);
+        painter.Values.Set(Uniforms.FogRamp, new Vector2(1, -fog.StartDistance) / span);
+        painter.Values.Set(Uniforms.FogMode, (float)fog.Mode);
     }
 
     private void ApplyEffects(RenderTexture? target, PixelRect viewport)

@@ -17,5 +17,6 @@ internal static class Uniforms
         PointPlaces = Shader.PropertyToId("u_PointPlaces"),
         PointColors = Shader.PropertyToId("u_PointColors"),
         FogColor = Shader.PropertyToId("u_FogColor"),
+        FogMode = Shader.PropertyToId("u_FogMode"),
         FogRamp = Shader.PropertyToId("u_FogRamp");
 }

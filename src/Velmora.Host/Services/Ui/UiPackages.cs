@@ -31,7 +31,8 @@ public static class UiPackages
             }
 
             // Two chains may have asked for the same descriptor.
-            var package = UiPackage.GetByName(pkgName) ?? UiPackage.Add(descriptor.Bytes, path, LoadResource);
+            var package = UiPackage.GetByName(pkgName)
+                ?? UiPackage.Add(descriptor.Bytes, path, item => LoadResource(item));
             if (package is { _autoRes: null }) package._autoRes = handle;
             else handle.Dispose();
             callback?.Invoke(package);
@@ -71,14 +72,8 @@ public static class UiPackages
     public static void RemovePackage(string packageIdOrName, bool auto = false) =>
         Remove(UiPackage.GetById(packageIdOrName) ?? UiPackage.GetByName(packageIdOrName));
 
-    private static void Remove(UiPackage? package)
-    {
-        if (package is null || !UIManager.removeUIPkg(package.Name)) return;
-        package.Dispose(false);
-        package.Remove();
-    }
-
-    private static void LoadResource(UiPackageItem item) => Load(item.File, handle =>
+    /// <summary>Loads the file of an atlas or a sound into its item, and calls back if that succeeds.</summary>
+    internal static void LoadResource(UiPackageItem item, Action? loaded = null) => Load(item.File, handle =>
     {
         if (!item.Owner.IsPresent)
         {
@@ -87,6 +82,7 @@ public static class UiPackages
         else if (item.Accepts(handle?.assetSign?.asset as EngineObject))
         {
             item.Owner.SetItemAsset(item, handle!, UiDestroyMethod.Custom);
+            loaded?.Invoke();
         }
         else
         {
@@ -94,6 +90,13 @@ public static class UiPackages
             Log.Error($"The file {item.File} of the UI package \"{item.Owner.Name}\" cannot be loaded.");
         }
     });
+
+    private static void Remove(UiPackage? package)
+    {
+        if (package is null || !UIManager.removeUIPkg(package.Name)) return;
+        package.Dispose(false);
+        package.Remove();
+    }
 
     private static void Load(string address, Action<AutoRes?> done) =>
         AddressableMgr.loadAsset(address, action: (handle, _) => done(handle));

@@ -13,6 +13,7 @@ uniform vec4 u_PointPlaces[8];   // w: 1 / range squared
 uniform vec3 u_PointColors[8];
 uniform vec3 u_FogColor;
 uniform vec2 u_FogRamp;
+uniform float u_FogMode;         // 1 linear, 2 exponential, 3 exponential squared
 
 vec3 ambientLight(vec3 normal) {
     return mix(u_GroundLight, u_SkyLight, normal.y * 0.5 + 0.5);
@@ -37,13 +38,19 @@ vec3 pointLight(vec3 position, vec3 normal) {
     return light;
 }
 
-// Linear in the position, so that a vertex stage can hand it on; applyFog clamps it.
+// Linear in the position, so that a vertex stage can hand it on; fogShare shapes it.
 float fogAmount(vec3 position) {
     return dot(position - u_CameraPosition, u_CameraForward) * u_FogRamp.x + u_FogRamp.y;
 }
 
+float fogShare(float amount) {
+    amount = max(amount, 0.0);
+    if (u_FogMode < 1.5) return min(amount, 1.0);
+    return 1.0 - exp(-4.0 * amount * (u_FogMode < 2.5 ? 1.0 : amount));
+}
+
 vec3 applyFog(vec3 color, float amount) {
-    return mix(color, u_FogColor, clamp(amount, 0.0, 1.0));
+    return mix(color, u_FogColor, fogShare(amount));
 }
 
 #ifdef VERTEX
