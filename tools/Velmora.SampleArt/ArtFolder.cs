@@ -1,9 +1,22 @@
+using SkiaSharp;
+
 namespace Velmora.SampleArt;
 
 /// <summary>The content folder that the generated files go into.</summary>
 internal sealed class ArtFolder(string content)
 {
     public string ReadText(string path) => File.ReadAllText(Path.Combine(content, "Assets", path));
+
+    /// <summary>Writes a PNG of what is painted on a clear canvas.</summary>
+    public void Paint(string path, int width, int height, Action<SKCanvas> paint)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        canvas.Clear();
+        paint(canvas);
+        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        Write(path, png.ToArray());
+    }
 
     /// <param name="path">Below the folder "Assets".</param>
     public void Write(string path, byte[] bytes)

@@ -1,4 +1,5 @@
 using Velmora.SampleArt;
+using Velmora.SampleArt.Boot;
 using Velmora.SampleArt.Models;
 using Velmora.SampleArt.Sounds;
 using Velmora.SampleArt.Ui;
@@ -18,5 +19,6 @@ Ground.Write(art);
 Plants.Write(art);
 Masonry.Write(art);
 CommonAtlas.Write(art);
+BootScreens.Write(art);
 AudioPackage.Write(art);
 return 0;

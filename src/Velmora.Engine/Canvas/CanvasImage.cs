@@ -30,7 +30,16 @@ public sealed class CanvasImage : CanvasGraphic
     {
         if (box is not { Width: > 0, Height: > 0 }) return;
         if (Texture is null) painter.Fill(box, Color);
-        else if (Texture.IsAlive) painter.DrawImage(new FlatImage(Texture, Shown(Texture, box), Slices), box, Color);
+        else if (Texture.IsAlive) Draw(painter, new FlatImage(Texture, Shown(Texture, box), Slices), box);
+    }
+
+    // In a box lower than the borders all four shrink alike, so that the ends of a thin bar stay round.
+    private void Draw(FlatPainter painter, in FlatImage image, Rect box)
+    {
+        var scale = Math.Min(1, box.Height / (Slices.Y + Slices.W));
+        var place = Matrix3x2.CreateScale(scale) with { Translation = box.Min };
+        painter.Pen = painter.Pen with { Transform = place * painter.Pen.Transform };
+        painter.DrawImage(image, new Rect(0, 0, box.Width / scale, box.Height / scale), Color);
     }
 
     private Rect Shown(Texture texture, Rect box)

@@ -50,7 +50,7 @@ public sealed class RectTransform : Transform
     public override void Normalize()
     {
         base.Normalize();
-        (AnchorMin, AnchorMax) = (Vector2.Zero, Vector2.One);
+        (AnchorMin, AnchorMax, Pivot) = (Vector2.Zero, Vector2.One, Middle);
         SizeDelta = AnchoredPosition = Vector2.Zero;
     }
 

@@ -3,6 +3,7 @@ using Velmora.Engine.Content;
 using Velmora.Engine.Tweening;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Startup;
+using Velmora.Host.Boot.Screens;
 using Velmora.Host.Foundation;
 using Velmora.Host.Resources;
 using Velmora.Host.Scenes;
@@ -43,6 +44,13 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
             initLua();
             run_time_chk.log_sec("脚本启动后");
         });
+    }
+
+    public static void initShader(Action<AutoRes?, object?>? action)
+    {
+        // An unknown label gets no answer, and a game that has only the built-in shaders would never start.
+        if (!Assets.versions.tryGetAssets(ShaderLabel, out _)) action?.Invoke(null, null);
+        else AddressableMgr.loadAsset(address: "", ShaderLabel, action: action);
     }
 
     protected override void Start() => StartRoutine(Boot());
@@ -89,19 +97,22 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
         m_game_server_time = new GameServerTime();
         PrepareModelRoots();
         init();
+        if (Assets.hotUpdate) ShowUpdateScreen();
+    }
+
+    // A boot scene may keep the screen switched off, and so serve builds with and without hot update.
+    private static void ShowUpdateScreen()
+    {
+        var screen = SceneSet.AllObjects().Select(member => member.GetComponent<HotUpdate>()).FirstOrDefault(Exists);
+        screen?.GameObject.SetActive(true);
+        if (screen is { IsActiveAndEnabled: true }) return;
+        Log.Error("The game cannot start: \"hotUpdate\" is on in content.json, but no HotUpdate runs in the boot scene.");
     }
 
     private void initManager()
     {
         UIManager.init();
         SceneManager.Initialize(GameObject);
-    }
-
-    private static void initShader(Action<AutoRes?, object?> action)
-    {
-        // An unknown label gets no answer, and a game that has only the built-in shaders would never start.
-        if (!Assets.versions.tryGetAssets(ShaderLabel, out _)) action(null, null);
-        else AddressableMgr.loadAsset(address: "", ShaderLabel, action: action);
     }
 
     private static void initLua()

@@ -209,6 +209,8 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(LuaPeer))]
 [assembly: Bind(typeof(GameObjectSpawn))]
 [assembly: Bind(typeof(run_time_chk))]
+[assembly: Bind(typeof(Velmora.Host.Boot.Screens.LoadingUI))]
+[assembly: Bind(typeof(Velmora.Host.Services.Diagnostics.FrameSence))]
 [assembly: Bind(typeof(Velmora.Host.Services.Gestures.InputData))]
 [assembly: Bind(typeof(Velmora.Host.Services.Sound.SoundProxy))]
 

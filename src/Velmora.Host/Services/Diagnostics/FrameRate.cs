@@ -1,0 +1,83 @@
+using Velmora.Engine.Canvas;
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Flat;
+using Velmora.Host.Script;
+
+namespace Velmora.Host.Services.Diagnostics;
+
+/// <summary>Sets the frame-rate target and the log switch. Outside store builds it shows rate and memory.</summary>
+internal sealed class FrameRate : Behaviour
+{
+    private const int Megabyte = 1 << 20, LineDistance = 35, SortingOrder = 900;
+
+    public int Fram = 30;
+    public bool enableLog = true;
+
+    private RectTransform? overlay;
+    private int _fps, _frameNumber;
+    private float _lastShowFPSTime;
+
+    protected override void Start()
+    {
+        Log.Enabled = enableLog;
+        Application.TargetFrameRate = Fram;
+    }
+
+    protected override void OnEnable()
+    {
+        if (UtilProxy.isRelease()) return;
+        overlay = RectTransform.Create("Overlay", Transform);
+        overlay.GameObject.AddComponent<CanvasRoot>().SortingOrder = SortingOrder;
+        (_frameNumber, _lastShowFPSTime) = (0, Time.RealtimeSinceStartup);
+        Show(overlay);
+    }
+
+    protected override void Update()
+    {
+        if (overlay is null) return;
+        _frameNumber++;
+        var elapsed = Time.RealtimeSinceStartup - _lastShowFPSTime;
+        if (elapsed < 1) return;
+        _fps = (int)(_frameNumber / elapsed);
+        (_frameNumber, _lastShowFPSTime) = (0, Time.RealtimeSinceStartup);
+        Show(overlay);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Exists(overlay)) Destroy(overlay.GameObject);
+        overlay = null;
+    }
+
+    private static CanvasText AddLabel(RectTransform overlay)
+    {
+        var node = RectTransform.Create("Label", overlay);
+        (node.AnchorMin, node.AnchorMax, node.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.UnitY);
+        node.SizeDelta = new Vector2(100, 40);
+        node.AnchoredPosition = new Vector2(0, LineDistance * overlay.ChildCount);
+        var label = node.GameObject.AddComponent<CanvasText>();
+        (label.FontSize, label.Bold, label.OutlineWidth) = (30, true, 1.5f);
+        label.Align = label.VerticalAlign = TextAlign.Start;
+        return label;
+    }
+
+    private void Show(RectTransform canvas)
+    {
+        var labels = canvas.GetComponentsInChildren<CanvasText>();
+        foreach (var (i, line) in Lines().Index()) (labels.ElementAtOrDefault(i) ?? AddLabel(canvas)).Text = line;
+    }
+
+    /// <summary>From the bottom of the screen upwards.</summary>
+    private IEnumerable<string> Lines()
+    {
+        yield return "ver:" + Application.Version;
+        yield return "FPS:" + _fps;
+        yield return $"Total Used Memory:{MemoryCounters.TotalUsed / Megabyte} MB";
+        yield return $"GC Memory:{MemoryCounters.HeapReserved / Megabyte} MB";
+        yield return $"GC Used Memory:{MemoryCounters.HeapUsed / Megabyte} MB";
+        if (MemoryCounters.Textures is { } textures) yield return $"Texture Memory:{textures / Megabyte} MB";
+        if (MemoryCounters.Meshes is { } meshes) yield return $"Mesh Memory:{meshes / Megabyte} MB";
+        var inScenes = MemoryCounters.CountSceneObjects();
+        yield return $"Object Count:{inScenes}/{inScenes + MemoryCounters.CountLoadedAssets()}";
+    }
+}

@@ -1,0 +1,31 @@
+using Velmora.Host.Foundation;
+
+namespace Velmora.Host.Services.Diagnostics;
+
+/// <summary>Measures the mean frame rate between two calls. Frames are counted only while the instance exists.</summary>
+public sealed class FrameSence : LockedComponentSingleton<FrameSence>
+{
+    private static State Current => Run.State<State>();
+
+    public static void start_frame_time() =>
+        (Current._on_fps, Current._frameNumber, Current._lastShowFPSTime) = (true, 0, Time.RealtimeSinceStartup);
+
+    /// <returns>Frames a second; not a number when no time has passed.</returns>
+    public static float end_frame_time()
+    {
+        Current._on_fps = false;
+        return Current._frameNumber / (Time.RealtimeSinceStartup - Current._lastShowFPSTime);
+    }
+
+    protected override void Update()
+    {
+        if (Current._on_fps) Current._frameNumber++;
+    }
+
+    private sealed class State
+    {
+        public float _lastShowFPSTime;
+        public uint _frameNumber;
+        public bool _on_fps;
+    }
+}

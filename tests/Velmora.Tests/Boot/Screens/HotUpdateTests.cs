@@ -1,0 +1,217 @@
+using Velmora.Engine.Content;
+using Velmora.Engine.Rendering;
+using Velmora.Host.AssetSystem;
+using Velmora.Host.AssetSystem.Catalogue;
+using static Velmora.Tests.Boot.Screens.UpdateSite;
+
+namespace Velmora.Tests.Boot.Screens;
+
+public class HotUpdateTests
+{
+    public enum Moment
+    {
+        CatalogueFetched,
+        Asking,
+        HalfDownloaded,
+        LastFileArrived,
+        CatalogueSaved,
+    }
+
+    [Fact]
+    public void In_a_window_a_click_downloads_the_update_and_the_next_start_runs_it()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        Assert.Equal(2, site.Play());
+        var old = site.DownloadedBundles;
+        site.Publish(3);
+        string[] options = ["--size", "640x360", "--data", site.DataFolder];
+        static bool ShowsButton(Picture picture) => picture[285, 118] is { G: > 0.7f, R: < 0.6f, B: < 0.5f };
+
+        using (var window = new WindowRun(site.Installed.AppFolder, options))
+        {
+            window.WaitForLine("persistentDataPath:");
+            window.WaitForPicture(ShowsButton);
+            window.Click(320, 118);
+            window.WaitForLine("资源更新完成，请重启游戏");
+            window.Click(320, 118);
+            Assert.Equal(0, window.WaitForExit());
+        }
+
+        using var restarted = new WindowRun(site.Installed.AppFolder, options);
+        restarted.WaitForLine("running 3");
+        Assert.Equal(2, site.DownloadedBundles.Length);
+        Assert.Empty(site.DownloadedBundles.Intersect(old));
+    }
+
+    [Fact]
+    public void With_nothing_to_download_the_screen_goes_and_the_scripts_start_once()
+    {
+        using var site = new UpdateSite();
+        using var game = site.Start();
+
+        Assert.Null(AwaitBox(game));
+        game.StepSeconds(2);
+
+        Assert.Single(game.Logged(), line => line.Contains("running 1"));
+        Assert.Equal(2, game.Logged().Count(line => line.StartsWith("runmem:")));
+        Assert.Equal(["资源版本：1.0.0.1", "程序版本：1.0.0"], [Shown.resourcesVersionText.Text, Shown.appVersionTex.Text]);
+        Assert.False(Shown.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_download_waits_for_the_button_and_shows_size_speed_and_share()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        ServeHalfOfEachBundle(site);
+        using var game = site.Start();
+
+        var question = AwaitBox(game)!;
+        game.StepSeconds(5);
+        Assert.Matches(@"^发现新的资源内容\(\d+ B\), 立即更新？$", question);
+        Assert.Empty(site.DownloadedBundles);
+
+        PressButton(game);
+        game.StepUntil(() => Shown.updateText.Text == "50%");
+        Assert.Matches($@"^正在为您下载资源包\.\.\.本次下载{question.Split('(', ')')[1]}，速度[\d.]+ K?B/s $", Shown.tipsText.Text);
+        Assert.False(Shown.okObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Moment.CatalogueFetched, 2)]
+    [InlineData(Moment.Asking, 2)]
+    [InlineData(Moment.HalfDownloaded, 2)]
+    [InlineData(Moment.LastFileArrived, 2)]
+    [InlineData(Moment.CatalogueSaved, 3)]
+    public void An_interrupted_update_leaves_whole_content_and_is_finished_by_the_next_start(Moment moment, int left)
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        site.Play();
+        var old = site.DownloadedBundles;
+        site.Publish(3);
+        if (moment == Moment.HalfDownloaded) ServeHalfOfEachBundle(site);
+
+        using (var game = site.Start()) RunUntil(moment, site, game, old);
+
+        using (var run = new AssetRun(site.Settings))
+        {
+            foreach (var address in new[] { Note, Path.ChangeExtension(TestGame.MainScript, ".bytes") })
+                Assert.StartsWith($"revision = {left}", Asset.loadAsset(address)!.resultObj<TextAsset>()!.Text);
+        }
+
+        site.Server.Handler = site.Server.ServeFile;
+        Assert.Equal(3, site.Play());
+        Assert.Equal(2, site.DownloadedBundles.Length);
+        Assert.Empty(site.DownloadedBundles.Intersect(old));
+        Assert.Empty(site.Downloaded("*.txt"));
+    }
+
+    [Theory]
+    [InlineData("updateInfo", "更新文件出错！错误代码")]
+    [InlineData("versions", "检测版本信息出错！错误代码")]
+    [InlineData("scripts", "检测版本信息出错！错误代码")]
+    [InlineData(".bundle", "资源下载出错，请重启游戏！")]
+    public void A_file_that_the_server_lacks_ends_in_a_box_that_quits_and_deletes_nothing(string lacking, string box)
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        site.Play();
+        var files = site.DownloadedBundles;
+        site.Publish(3);
+        foreach (var file in Directory.GetFiles(site.Server.Folder, $"*{lacking}*")) File.Delete(file);
+        using var game = site.Start();
+
+        if (AwaitBox(game)!.StartsWith("发现")) PressButton(game);
+
+        Assert.StartsWith(box, AwaitBox(game));
+        PressButton(game);
+        Assert.True(game.Run.QuitRequested);
+        Assert.Equal("1.0.0.2", Assets.versions.ToString());
+        Assert.All(files, file => Assert.True(File.Exists(file)));
+    }
+
+    [Fact]
+    public void A_dead_server_shows_the_error_box()
+    {
+        using var site = new UpdateSite(LoopbackServer.DeadUrl);
+        using var game = site.Start();
+
+        Assert.Matches("^更新文件出错！错误代码.+", AwaitBox(game));
+    }
+
+    [Fact]
+    public void A_newer_app_version_sends_the_player_to_the_store()
+    {
+        using var site = new UpdateSite();
+        site.Publish(1, version: "1.0.1");
+        using var game = site.Start();
+
+        Assert.Equal("本次更新需要下载最新安装包，请前往商店下载", AwaitBox(game));
+        PressButton(game);
+
+        Assert.Contains(game.Logged(), line => line.EndsWith(StorePage));
+        Assert.True(game.Run.QuitRequested);
+    }
+
+    [Fact]
+    public void A_version_of_another_form_shows_the_catalogue_error()
+    {
+        using var site = new UpdateSite();
+        File.WriteAllText(Path.Combine(site.Server.Folder, UpdateInfo.Filename), "{}");
+        File.WriteAllText(Path.Combine(site.Server.Folder, Versions.Filename), "{}");
+        using var game = site.Start();
+
+        Assert.StartsWith("检测版本信息出错！错误代码", AwaitBox(game));
+    }
+
+    [Fact]
+    public void Hot_update_without_an_update_screen_says_why_the_game_does_not_start()
+    {
+        using var app = TestGame.App(settings: new { hotUpdate = true });
+        using var game = new TestGame(app);
+
+        game.StepSeconds(3);
+
+        Assert.Single(game.Logged(LogKind.Error), line => line.Contains("HotUpdate"));
+    }
+
+    private static void RunUntil(Moment moment, UpdateSite site, TestGame game, string[] old)
+    {
+        if (moment == Moment.CatalogueFetched)
+        {
+            game.StepUntil(() => game.Logged().Any(line => line.StartsWith("Download ")));
+            return;
+        }
+
+        AwaitBox(game);
+        if (moment == Moment.Asking) return;
+        PressButton(game);
+        long Served(string file) => new FileInfo(Path.Combine(site.Server.Folder, Path.GetFileName(file))).Length;
+        int Arrived(int parts) =>
+            site.DownloadedBundles.Except(old).Count(file => new FileInfo(file).Length >= Served(file) / parts);
+        game.StepUntil(() => moment switch
+        {
+            Moment.HalfDownloaded => Arrived(parts: 2) == 2,
+            Moment.LastFileArrived => Arrived(parts: 1) == 2,
+            _ => Assets.versions.ToString() == "1.0.0.3",
+        });
+        Assert.All(old, file => Assert.True(File.Exists(file)));
+    }
+
+    private static void ServeHalfOfEachBundle(UpdateSite site) => site.Server.Handler = async context =>
+    {
+        if (!context.Request.Path.Value!.EndsWith(".bundle"))
+        {
+            await site.Server.ServeFile(context);
+            return;
+        }
+
+        var bytes = File.ReadAllBytes(site.Server.Folder + context.Request.Path.Value);
+        context.Response.ContentLength = bytes.Length;
+        await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
+        await context.Response.Body.FlushAsync();
+        await new TaskCompletionSource().Task.WaitAsync(context.RequestAborted);
+    };
+}

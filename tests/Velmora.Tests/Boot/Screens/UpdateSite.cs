@@ -1,0 +1,107 @@
+using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.Boot.Screens;
+
+namespace Velmora.Tests.Boot.Screens;
+
+/// <summary>An installed app with hot update on, its data folder, and the server that it asks.</summary>
+internal sealed class UpdateSite : IDisposable
+{
+    public const string Note = "Assets/Notes/Revision.txt", StorePage = "https://store.invalid/velmora";
+
+    private const string Screen = """
+        { "name": "Update", "template": "Boot/UpdateScreen.prefab", "active": false, "components": [ {
+          "type": "HotUpdate", "initProSeconds": 0.1, "updateProSeconds": 0.1, "versionsProSeconds": 0.1,
+          "sizeProSeconds": 0.1, "proSeconds": 0.1 } ] }
+        """;
+
+    private readonly TempFolder data = new();
+    private readonly PackedApp published;
+
+    /// <param name="url">Where the app looks for updates, if not at the server.</param>
+    public UpdateSite(string? url = null)
+    {
+        url ??= Server.Url;
+        var settings = new
+        {
+            hotUpdate = true,
+            updateInfoURL = $"{url}/{UpdateInfo.Filename}",
+            downloadURL = url,
+            settings = new { storePage = StorePage },
+        };
+        published = ScreenApps.With(Screen, settings: settings);
+        Publish(1);
+        Installed = Fill(ScreenApps.With(Screen, settings: settings), 1);
+        Installed.Pack();
+    }
+
+    public LoopbackServer Server { get; } = new();
+
+    public PackedApp Installed { get; }
+
+    public string DataFolder => data.Path;
+
+    public string[] DownloadedBundles => Downloaded("*.bundle");
+
+    public static HotUpdate Shown => HotUpdate.Existing!;
+
+    /// <summary>Steps until the box is up, and gives its text; null when the scripts start instead.</summary>
+    public static string? AwaitBox(TestGame game)
+    {
+        game.StepUntil(() => HotUpdate.Existing is { okObject.ActiveSelf: true } || Host.Script.Lua.luaState != null);
+        return Shown.okObject.ActiveSelf ? Shown.okText.Text : null;
+    }
+
+    public static void PressButton(TestGame game)
+    {
+        var point = Shown.uiCamera!.WorldToScreenPoint(Shown.okBtn.Transform.Position);
+        game.Click(point.X, point.Y);
+    }
+
+    public void Publish(int revision, string version = "1.0.0")
+    {
+        Fill(published, revision).Configure(new { version });
+        Server.Folder = published.ServerFolder;
+    }
+
+    public string[] Downloaded(string pattern) => Directory.Exists(DataFolder)
+        ? [.. Directory.GetFiles(DataFolder, pattern, SearchOption.AllDirectories).Order()]
+        : [];
+
+    public RunSettings Settings(RunSettings settings) => Installed.Settings(settings) with { DataFolder = DataFolder };
+
+    public TestGame Start() => new(Installed, Settings);
+
+    /// <summary>Starts the app and agrees to all that it asks, until its scripts run.</summary>
+    /// <returns>The revision of the script that ran.</returns>
+    public int Play()
+    {
+        using (var game = Start())
+        {
+            if (AwaitBox(game) is not { } question) return game.Eval<int>("revision");
+            Assert.StartsWith("发现新的资源内容(", question);
+            PressButton(game);
+            Assert.Equal("资源更新完成，请重启游戏", AwaitBox(game));
+        }
+
+        using var restarted = Start();
+        Assert.Null(AwaitBox(restarted));
+        return restarted.Eval<int>("revision");
+    }
+
+    public void Dispose()
+    {
+        Server.Dispose();
+        Installed.Dispose();
+        published.Dispose();
+        data.Dispose();
+    }
+
+    // Each revision changes two bundles, in two groups.
+    private static PackedApp Fill(PackedApp app, int revision)
+    {
+        app.Configure(new { revision });
+        app.Add(Note, $"revision = {revision}");
+        app.Add(TestGame.MainScript, $"revision = {revision} function client_main() print('running ' .. revision) end");
+        return app;
+    }
+}

@@ -1,0 +1,66 @@
+using Velmora.Engine.Canvas;
+using Velmora.Engine.Input;
+using Velmora.Host.AssetSystem.Startup;
+using Velmora.Host.Services.Diagnostics;
+using Velmora.Tests.Boot.Screens;
+
+namespace Velmora.Tests.Services;
+
+public class DiagnosticsTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_overlay_shows_rate_and_memory_except_in_a_store_build(bool store)
+    {
+        using var run = new TestRun();
+        LauncherParam.launcherParam.aab = store;
+        var meter = new GameObject().AddComponent<FrameRate>();
+        (meter.Fram, meter.enableLog) = (16, false);
+
+        run.Step(60);
+
+        Assert.Equal((16, false), (Application.TargetFrameRate, Log.Enabled));
+        var lines = string.Join('|', meter.GetComponentsInChildren<CanvasText>().Select(label => label.Text));
+        Assert.Matches(store ? "^$" : @"^ver:[\d.]+\|FPS:1[56]\|Total Used Memory:[1-9]\d+ MB\|GC Memory:\d+ MB\|"
+            + @"GC Used Memory:\d+ MB\|Object Count:[1-9]\d*/\d+$", lines);
+    }
+
+    [Fact]
+    public void Scripts_measure_the_mean_rate_between_two_calls()
+    {
+        using var run = new ScriptRun();
+        run.Do("local meter = FrameSence.instance");
+        run.Step(5);
+        run.Do("FrameSence.start_frame_time()");
+
+        run.Step(60);
+
+        Assert.Equal(30, run.Eval<float>("FrameSence.end_frame_time()"), 0.1f);
+    }
+
+    [Fact]
+    public void The_log_viewer_opens_for_a_script_error_but_not_for_routine_lines_and_stays_dismissed()
+    {
+        using var app = ScreenApps.With("{}");
+        using var game = new TestGame(app).Start();
+        var viewer = GameObject.FindComponent<LogViewer>()!;
+        Log.Error("SetResolution:0");
+        game.Step(2);
+        Assert.False(viewer.panel.GameObject.ActiveSelf);
+
+        game.Do("function peer:update() error('no such hero') end function peer:si_down() pressed = true end");
+        game.Step(3);
+        Assert.True(viewer.panel.GameObject.ActiveSelf);
+        Assert.Matches("(?s)no such hero.*stack traceback:.*SetResolution:0", viewer.text.Text);
+
+        game.Click(viewer.closeButton!.Transform);
+        game.Step(3);
+        Assert.False(viewer.panel.GameObject.ActiveSelf);
+        Assert.Null(game["pressed"]);
+
+        InputQueue.Key(KeyCode.F12, down: true);
+        game.Step();
+        Assert.True(viewer.panel.GameObject.ActiveSelf);
+    }
+}
