@@ -14,7 +14,9 @@ internal sealed class ArtFolder(string content)
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         paint(canvas);
-        using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var straight = new SKBitmap(bitmap.Info.WithAlphaType(SKAlphaType.Unpremul));
+        straight.Pixels = WithBledEdges(bitmap.Pixels, width);
+        using var png = straight.Encode(SKEncodedImageFormat.Png, 100);
         Write(path, png.ToArray());
     }
 
@@ -25,5 +27,14 @@ internal sealed class ArtFolder(string content)
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, bytes);
         Console.WriteLine($"{bytes.Length,9:N0}  {path}");
+    }
+
+    /// <summary>Filtering mixes in the colour of clear texels, so those at an edge take their neighbour's.</summary>
+    private static SKColor[] WithBledEdges(SKColor[] texels, int width)
+    {
+        int[] around = [-width - 1, -width, -width + 1, -1, 1, width - 1, width, width + 1];
+        return [.. texels.Select((texel, i) => texel.Alpha > 0
+            ? texel
+            : around.Select(step => texels.ElementAtOrDefault(i + step)).MaxBy(near => near.Alpha).WithAlpha(0))];
     }
 }
