@@ -45,6 +45,7 @@ internal sealed class ContentAudit : AssetStore
 
         var library = Run.State<AssetLibrary>();
         foreach (var address in files.Keys) library.TryLoad(this, address);
+        CheckUiDescriptors();
         if (faults.Count > 0) throw new ContentException(string.Join('\n', faults.Distinct()));
 
         Dictionary<string, string[]> needs = [];
@@ -55,5 +56,20 @@ internal sealed class ContentAudit : AssetStore
         }
 
         return [.. files.Select(file => new SourceAsset(file.Key, file.Value, needs[file.Key]))];
+    }
+
+    private void CheckUiDescriptors()
+    {
+        foreach (var address in files.Keys.Where(key => key.EndsWith(UiDescriptor.Suffix, StringComparison.Ordinal)))
+        {
+            try
+            {
+                UiDescriptor.Check(new AssetFile(address, files[address]), Contains);
+            }
+            catch (ContentException fault)
+            {
+                faults.Add(fault.Message);
+            }
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Host.AssetSystem.Loading.Labels;
 using Velmora.Host.AssetSystem.Loading.Objects;
 using Velmora.Host.AssetSystem.Loading.Scenes;
 using Velmora.Host.AssetSystem.Requests;

@@ -38,6 +38,9 @@ public static class Assets
     /// <summary>The writable bundle folder.</summary>
     public static string downloadDataPath => $"{Application.PersistentDataPath}/{Bundles}";
 
+    /// <summary>What turns a shipped path into an address.</summary>
+    public static string protocol => Utility.getProtocol();
+
     private static State Current => Run.State<State>();
 
     public static bool tryGetAsset(string path, [NotNullWhen(true)] out ManifestAsset? asset) =>
@@ -55,6 +58,8 @@ public static class Assets
     /// <exception cref="IOException">The name would leave the folder.</exception>
     public static string getPackageDataPath(string file) => inChannel(packageDataPath, file);
 
+    public static string getPackageDataUrl(string file) => protocol + getPackageDataPath(file);
+
     /// <summary>The file's writable path, whose folder is created.</summary>
     /// <exception cref="IOException">The name would leave the folder.</exception>
     public static string getDownloadDataPath(string file) => withFolder(inChannel(downloadDataPath, file));
@@ -69,17 +74,24 @@ public static class Assets
 
     public static UpdateInfoRequest getUpdateInfoAsync() => send(new UpdateInfoRequest());
 
-    public static VersionsRequest getVersionsAsync(UpdateInfo info) =>
-        send(new VersionsRequest { file = info.file, hash = info.hash, size = info.size });
+    public static VersionsRequest getVersionsAsync(UpdateInfo info)
+    {
+        var url = info.file == "" ? "" : getDownloadURL(info.file);
+        var request = new VersionsRequest { url = url, hash = info.hash, size = info.size };
+        if (url != "" && !FileNames.StaysInsideFolder(info.file)) request.fail(strayName(info.file));
+        return send(request);
+    }
 
     public static DownloadSizeRequest getDownloadSizeAsync(
         Versions? versions, EPackType packType = EPackType.AllContentPack) =>
         send(new DownloadSizeRequest { versions = versions, packType = packType });
 
     /// <summary>Names come from downloaded files, and become paths that are written and deleted.</summary>
-    internal static string checkName(string file) => FileNames.StaysInsideFolder(file)
-        ? file
-        : throw new IOException($"The file name \"{file}\" does not lead to a file inside its folder.");
+    internal static string checkName(string file) =>
+        FileNames.StaysInsideFolder(file) ? file : throw new IOException(strayName(file));
+
+    private static string strayName(string file) =>
+        $"The file name \"{file}\" does not lead to a file inside its folder.";
 
     private static string inChannel(string folder, string file) =>
         $"{folder}/{(channel == "" ? "" : checkName(channel))}/{checkName(file)}";

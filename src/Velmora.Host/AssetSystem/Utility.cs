@@ -34,6 +34,12 @@ public static class Utility
         return string.Create(CultureInfo.InvariantCulture, $"{(double)bytes / unit.Bytes:##.##} {unit.Name}");
     }
 
+    /// <summary>The prefix of a file's address; empty where the shipped folder's path serves as one.</summary>
+    public static string getProtocol() =>
+        OperatingSystem.IsMacOS() || OperatingSystem.IsIOS() ? "file://"
+        : OperatingSystem.IsWindows() ? "file:///"
+        : "";
+
     /// <summary>Reads a writable file. A missing one gives the defaults; so does a damaged one, which goes.</summary>
     public static T loadFromFile<T>(string path) where T : class, ICatalogueFile, new() =>
         tryLoadFromFile<T>(path) ?? new T();

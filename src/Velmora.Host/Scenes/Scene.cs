@@ -11,7 +11,7 @@ public sealed class Scene(string path, string name)
     {
     }
 
-    public enum State
+    internal enum State
     {
         Loading = 0,
         Loaded = 1,
@@ -28,7 +28,7 @@ public sealed class Scene(string path, string name)
 
     public string Path => path;
 
-    public State state { get; private set; }
+    internal State state { get; private set; }
 
     public bool IsValid => state == State.Loaded && EngineObject.Exists(Root) && scene is { IsLoaded: true };
 

@@ -44,6 +44,17 @@ public sealed class CatalogueTests
         Assert.True(catalogue.tryGetAsset("a", out asset) && asset.id == 4);
     }
 
+    [Fact]
+    public void The_records_of_build_tools_follow_the_same_rules()
+    {
+        using var folder = new TempFolder();
+        new AppVersion().save(folder["new/appversion.json"]);
+        var labels = Utility.loadFromJson<LabelAssets>("""{"assets":[{"id":1},{"id":2,"label":"x"},{"id":3}]}""")!;
+
+        Assert.Equal("""{"version":"0.0.1"}""", File.ReadAllText(folder["new/appversion.json"]));
+        Assert.True(labels.tryGetAssets("", out var unlabelled) && unlabelled is [{ id: 1 }, { id: 3 }]);
+    }
+
     [Theory]
     [InlineData("""{"manifestBundles":[""")]
     [InlineData("null")]

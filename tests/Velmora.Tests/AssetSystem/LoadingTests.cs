@@ -3,6 +3,7 @@ using Velmora.Engine.Web;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Loading;
 using Velmora.Host.AssetSystem.Loading.Bundles;
+using Velmora.Host.AssetSystem.Loading.Labels;
 using Velmora.Host.AssetSystem.Loading.Objects;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Resources;
@@ -130,8 +131,10 @@ public sealed class LoadingTests : IDisposable
         AssertNothingIsLeft(run);
     }
 
-    [Fact]
-    public void An_asset_that_is_loaded_again_at_any_stage_of_its_release_stays_alive()
+    [Theory]
+    [InlineData(A)]
+    [InlineData(Post)]
+    public void An_asset_that_is_needed_again_at_any_stage_of_its_release_stays_alive(string needing)
     {
         using var run = Start();
         for (var frames = 0; frames < 6; frames++)
@@ -139,11 +142,53 @@ public sealed class LoadingTests : IDisposable
             run.Load(A)!.Dispose();
             run.Step(frames);
 
-            using var again = AddressableMgr.loadAsset1(A);
+            using var again = AddressableMgr.loadAsset1(needing);
             run.Idle();
 
-            Assert.Equal("a", ((TextAsset)again.assetSign!.asset!).Text);
+            var loaded = again.assetSign!.asset!;
+            Assert.Equal("a", (loaded as TextAsset ?? ((GameObject)loaded).GetComponent<Signpost>()!.words!).Text);
+            again.Dispose();
+            run.Idle();
         }
+    }
+
+    [Fact]
+    public void In_any_order_of_loads_and_releases_what_is_held_stays_whole_and_nothing_is_left()
+    {
+        using var run = Start();
+        var (random, held) = (new Random(7), new List<AutoRes>());
+        for (var turn = 0; turn < 600; turn++)
+        {
+            var address = random.GetItems([A, B, Post], 1)[0];
+            switch (random.Next(9))
+            {
+                case 0: held.Add(AddressableMgr.loadAsset1(address)); break;
+                case 1: AddressableMgr.loadAsset(address, action: Hold); break;
+                case 2 when address == A: AddressableMgr.loadAsset("", "texts", action: Hold); break;
+                case 3 or 4 or 5 when held.Count > 0:
+                    var leaving = held[random.Next(held.Count)];
+                    held.Remove(leaving);
+                    leaving.Dispose();
+                    break;
+                default: run.Step(); break;
+            }
+
+            Assert.All(held, handle => Assert.True(IsWhole(handle.assetSign!.asset)));
+        }
+
+        run.StepUntil(() => !RequestScheduler.working);
+        held.ForEach(handle => handle.Dispose());
+        run.Idle();
+        AssertNothingIsLeft(run);
+
+        void Hold(AutoRes? handle, object? _) => held.Add(handle!);
+
+        static bool IsWhole(object? loaded) => loaded switch
+        {
+            EngineObject[] label => label.All(IsWhole),
+            GameObject { IsAlive: true } post => IsWhole(post.GetComponent<Signpost>()!.words),
+            _ => loaded is TextAsset { IsAlive: true },
+        };
     }
 
     [Fact]

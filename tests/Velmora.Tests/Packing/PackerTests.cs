@@ -134,6 +134,22 @@ public class PackerTests
         Assert.Contains(reason, message);
     }
 
+    [Theory]
+    [InlineData("\"sounds\": ]", 11, "invalid start of a value")]
+    [InlineData("\"components\": { \"a\": { \"colour\": 1 } }", 34, "no member \"colour\"")]
+    [InlineData("\"components\": { \"a\": { \"children\": [{ \"Src\": \"b\" }] } }", 46, "component \"b\"")]
+    [InlineData("\"sounds\": { \"a\": \"a.wav\" }", 18, "no asset \"Assets/UI/bag_a.wav\"")]
+    [InlineData("\"sounds\": { \"a\": \"a.wav\" }, \"components\": { \"a\": {} }", 50, "Two items")]
+    public void A_broken_ui_descriptor_is_refused_with_its_place(string secondLine, int column, string reason)
+    {
+        using var app = new PackedApp { { "Assets/UI/bag_fui.bytes", $"{{ \"name\": \"bag\",\n{secondLine} }}" } };
+
+        var message = FaultOf(app.Pack);
+
+        Assert.StartsWith($"Assets/UI/bag_fui.bytes(2,{column}): ", message);
+        Assert.Contains(reason, message);
+    }
+
     [Fact]
     public void Every_broken_file_is_reported_once_and_nothing_is_overwritten()
     {

@@ -88,6 +88,20 @@ public sealed class SceneRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_level_that_was_loaded_twice_goes_with_one_unload()
+    {
+        using var run = Start();
+        Load(run, "Cave");
+        Load(run, "Cave");
+
+        Unload(run, "Cave");
+
+        Assert.Null(GameObject.Find("CaveRoot"));
+        run.Idle();
+        Assert.Empty(run.OpenBundleFiles);
+    }
+
+    [Fact]
     public void A_level_that_fails_calls_nobody_and_loads_once_it_is_mended()
     {
         var path = Directory.GetFiles(app.BundleFolder, "*cave_scene*").Single();

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -14,11 +15,15 @@ public sealed class LoopbackServer : IDisposable
 {
     private readonly WebApplication app;
 
-    public LoopbackServer(RequestDelegate? handler = null)
+    /// <param name="certificate">With one the server speaks HTTPS.</param>
+    public LoopbackServer(RequestDelegate? handler = null, X509Certificate2? certificate = null)
     {
         Handler = handler ?? ServeFile;
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, 0, port =>
+        {
+            if (certificate != null) port.UseHttps(certificate);
+        }));
         builder.Services.AddSingleton<IHostLifetime, NoSignals>();
         app = builder.Build();
         app.Run(context =>

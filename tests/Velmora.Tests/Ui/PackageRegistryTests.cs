@@ -85,11 +85,13 @@ public class PackageRegistryTests
     public void A_rejected_descriptor_is_answered_with_nothing_and_a_file_of_the_wrong_kind_is_skipped()
     {
         var app = App("bag: broken");
-        app.Add(FileOf("broken", "fui.bytes"), "{ not json");
+        // The packer refuses what is broken in itself, but cannot know that two packages will meet under one name.
+        app.Add(FileOf("broken", "fui.bytes"), """{ "name": "odd" }""");
         app.Add(FileOf("odd", "fui.bytes"), """{ "name": "odd", "atlases": { "a.txt": { "icon": {} } } }""");
         app.Add(FileOf("odd", "a.txt"), "no picture");
         using var run = new PackageRun(app);
-        run.Request("bag", "broken", "odd");
+        run.Request("odd");
+        run.Request("bag", "broken");
         UIManager.loadUI("broken", Assert.Null);
         Assert.Equal("bag=1", Present("bag broken"));
 

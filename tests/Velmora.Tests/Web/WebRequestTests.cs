@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http;
 using Velmora.Engine.Web;
 
@@ -35,6 +37,27 @@ public sealed class WebRequestTests
 
         Assert.Equal((result, status), (request.Result, request.StatusCode));
         Assert.Contains(text, request.Error);
+    }
+
+    [Fact]
+    public void A_server_whose_certificate_nobody_vouches_for_is_refused_before_it_hears_the_request()
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        var (signing, names) = (new CertificateRequest("CN=loopback", key, HashAlgorithmName.SHA256),
+            new SubjectAlternativeNameBuilder());
+        names.AddIpAddress(System.Net.IPAddress.Loopback);
+        signing.CertificateExtensions.Add(names.Build());
+        using var certificate = signing.CreateSelfSigned(DateTime.UnixEpoch, DateTime.UnixEpoch.AddYears(200));
+        using var server = new LoopbackServer(context => context.Response.WriteAsync("forged"), certificate);
+        using var folder = new TempFolder();
+        using var run = new TestRun();
+        using var request = WebRequest.GetFile(server.Url, folder["file"], append: false).Send();
+
+        run.StepUntil(() => request.IsDone);
+
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        Assert.Matches("certificate is invalid.*UntrustedRoot", request.Error);
+        Assert.True(server.Requests.IsEmpty && !File.Exists(folder["file"]));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal sealed class PackageSpec
         var spec = file.Json.As<PackageSpec>();
         return spec.Name != "" && spec.Dependencies.All(dependency => dependency.Name != "")
             ? spec
-            : throw file.Error("The package and each of its dependencies need a \"name\".");
+            : throw file.Json.Error("The package and each of its dependencies need a \"name\".");
     }
 
     private static void RefuseNulls(ContentNode node)

@@ -29,4 +29,6 @@ internal static class CatalogueJson
 [JsonSerializable(typeof(Versions))]
 [JsonSerializable(typeof(Manifest))]
 [JsonSerializable(typeof(UpdateInfo))]
+[JsonSerializable(typeof(LabelAssets))]
+[JsonSerializable(typeof(AppVersion))]
 internal sealed partial class CatalogueShapes : JsonSerializerContext;

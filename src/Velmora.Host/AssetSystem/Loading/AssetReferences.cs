@@ -30,6 +30,8 @@ public static class AssetReferences
         return counts.GetValueOrDefault(path);
     }
 
+    internal static bool isRetained(string path) => Current.AssetWithReferences.ContainsKey(path);
+
     /// <summary>The path and what it depends on. It is kept, so a new catalogue cannot unbalance the counts.</summary>
     private static string[] pathsOf(string path, bool isLabel)
     {

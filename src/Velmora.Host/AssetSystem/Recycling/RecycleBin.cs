@@ -1,4 +1,5 @@
 using Velmora.Engine.Content;
+using Velmora.Host.AssetSystem.Loading;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
 
@@ -17,11 +18,8 @@ public sealed class RecycleBin : LockedComponentSingleton<RecycleBin>
         Current.Recyclables.Remove(item);
     }
 
-    /// <summary>Has a loaded object unloaded on the next frame.</summary>
-    public static void unLoadAsset(EngineObject asset) => Current.UnusedAssets.Add(asset);
-
-    /// <summary>Spares an object that a new load has handed out since it was queued for unloading.</summary>
-    internal static void cancelUnload(EngineObject asset) => Current.UnusedAssets.Remove(asset);
+    /// <summary>Has a loaded object unloaded on the next frame, unless by then a load needs its path again.</summary>
+    public static void unLoadAsset(EngineObject asset, string path) => Current.UnusedAssets.Enqueue((asset, path));
 
     protected override void Update()
     {
@@ -35,11 +33,11 @@ public sealed class RecycleBin : LockedComponentSingleton<RecycleBin>
     {
         var assets = Current.UnusedAssets;
         if (assets.Count == 0) return;
-        foreach (var asset in assets)
+        while (assets.TryDequeue(out var unused))
         {
-            assets.Remove(asset);
-            Log.Info("UnloadAsset=======" + asset.Name);
-            AssetMemory.Unload(asset);
+            if (AssetReferences.isRetained(unused.Path)) continue;
+            Log.Info("UnloadAsset=======" + unused.Asset.Name);
+            AssetMemory.Unload(unused.Asset);
         }
 
         AssetMemory.UnloadUnused();
@@ -71,6 +69,6 @@ public sealed class RecycleBin : LockedComponentSingleton<RecycleBin>
     private sealed class State
     {
         public readonly LiveList<IRecyclable> Recyclables = new(), Progressing = new();
-        public readonly LiveList<EngineObject> UnusedAssets = new();
+        public readonly Queue<(EngineObject Asset, string Path)> UnusedAssets = new();
     }
 }

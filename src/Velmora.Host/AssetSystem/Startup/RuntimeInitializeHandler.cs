@@ -44,8 +44,8 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
 
     private static bool loadPackageSettings()
     {
+        Log.Info(Assets.getPackageDataUrl(PackageAssets.Filename));
         var path = Assets.getPackageDataPath(PackageAssets.Filename);
-        Log.Info(path);
         if (Utility.loadFromJson<PackageAssets>(File.ReadAllText(path)) is not { } settings) return false;
         Assets.packageAssets = settings;
         Assets.updateInfoURL = settings.updateInfoURL;
@@ -95,7 +95,7 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
         catch (Exception exception) when (Utility.isFileError(exception))
         {
             _error = exception.Message;
-            LogEx.Error($"loadAsset failed {path} :error {_error}");
+            LogEx.Error($"loadAsset failed {Assets.getPackageDataUrl(file)} :error {_error}");
         }
     }
 }

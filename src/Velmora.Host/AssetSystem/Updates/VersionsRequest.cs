@@ -19,8 +19,8 @@ public sealed class VersionsRequest : Request
     private Queue<Version>? _queue;
     private int _retryTimes;
 
-    /// <summary>The catalogue's name on the download server; empty means the usual one.</summary>
-    public string file { get; init; } = "";
+    /// <summary>The catalogue's address; empty means the usual name on the download server.</summary>
+    public string url { get; init; } = "";
 
     public string hash { get; init; } = "";
 
@@ -58,9 +58,9 @@ public sealed class VersionsRequest : Request
 
     private void beginHeader()
     {
-        var url = Assets.getDownloadURL(file == "" ? Versions.Filename : Assets.checkName(file));
+        var address = url == "" ? Assets.getDownloadURL(Versions.Filename) : url;
         // Not the shared record of that address, which would keep the hash of an earlier check.
-        var content = new DownloadContent(url, Assets.getTemporaryCachePath(Versions.Filename), hash, size);
+        var content = new DownloadContent(address, Assets.getTemporaryCachePath(Versions.Filename), hash, size);
         content.clear();
         _download = Downloader.downloadAsync(content);
     }

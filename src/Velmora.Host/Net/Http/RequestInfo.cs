@@ -10,17 +10,19 @@ internal enum ERequestMode
 }
 
 /// <summary>One request of the scripts, with its parameters as they were when it was queued.</summary>
+/// <param name="url">That of a GET carries the query already.</param>
 internal sealed class RequestInfo(
     string url, LuaTable? tab, LuaFunction? call, LuaTable? self, object? callParam, ERequestMode mode)
 {
-    private readonly KeyValuePair<string, string>[] fields = tab == null && mode == ERequestMode.Post
-        ? throw new LuaException($"a POST to {url} needs a table of form fields (sendData), but got nil")
-        : [.. (tab?.Pairs() ?? []).Select(pair => KeyValuePair.Create(TextOf(pair.Key), TextOf(pair.Value)))];
+    private readonly KeyValuePair<string, string>[]? wwwForm = mode == ERequestMode.Post
+        ? FieldsOf(tab ?? throw new LuaException($"a POST to {url} needs a table of form fields (sendData), got nil"))
+        : null;
 
-    /// <summary>A query is not escaped: the scripts hand over its parts as the server expects them.</summary>
-    public WebRequest Create() => mode == ERequestMode.Post
-        ? WebRequest.Post(url, fields)
-        : WebRequest.Get($"{url}?{string.Join('&', fields.Select(field => $"{field.Key}={field.Value}"))}");
+    /// <summary>The table's entries as texts, in its own order.</summary>
+    public static KeyValuePair<string, string>[] FieldsOf(LuaTable table) =>
+        [.. table.Pairs().Select(pair => KeyValuePair.Create(TextOf(pair.Key), TextOf(pair.Value)))];
+
+    public WebRequest Create() => wwwForm is null ? WebRequest.Get(url) : WebRequest.Post(url, wwwForm);
 
     public void callBack(string webParam, string? error, string? responseCode)
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Velmora.Engine.Web;
 using Velmora.Host.Foundation;
+using Velmora.Lua;
 
 namespace Velmora.Host.Net.Http;
 
@@ -9,15 +10,26 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
 {
     private const int MAX_NUM = 30;
 
-    private readonly Queue<RequestInfo> logRequests = new(), otherRequests = new();
+    // The log requests, and all others.
+    private readonly Queue<RequestInfo> questInfos = new(), questInfos1 = new();
     private RequestInfo? curRequestInfo;
 
-    public int WaitingLogRequests => logRequests.Count;
+    public int WaitingLogRequests => questInfos.Count;
+
+    /// <summary>A query is not escaped: the scripts hand over its parts as the server expects them.</summary>
+    public static string urlSplic(string url, LuaTable? table) => $"{url}?{tableSplic(table, "&")}";
+
+    public static string tableSplic(LuaTable? table, string splic) => table is null
+        ? ""
+        : string.Join(splic, RequestInfo.FieldsOf(table).Select(field => $"{field.Key}={field.Value}"));
 
     /// <summary>Queues the request, or drops it without a word when its queue is full.</summary>
-    public void send(RequestInfo request, bool is_log)
+    public void send(
+        string url, LuaTable? tab, LuaFunction? call, LuaTable? self, object? callParam, bool is_log, ERequestMode mode)
     {
-        var queue = is_log ? logRequests : otherRequests;
+        if (mode == ERequestMode.Get) url = urlSplic(url, tab);
+        var request = new RequestInfo(url, tab, call, self, callParam, mode);
+        var queue = is_log ? questInfos : questInfos1;
         if (queue.Count > MAX_NUM) return;
         queue.Enqueue(request);
         if (curRequestInfo == null) requestNextInfo();
@@ -38,7 +50,7 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
 
     private void requestNextInfo()
     {
-        if (otherRequests.TryDequeue(out curRequestInfo) || logRequests.TryDequeue(out curRequestInfo))
+        if (questInfos1.TryDequeue(out curRequestInfo) || questInfos.TryDequeue(out curRequestInfo))
             StartRoutine(Transfer(curRequestInfo));
     }
 

@@ -12,7 +12,7 @@ public static class WebRequestProxy
 {
     public static void sendGet(
         string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
-        WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Get), is_log);
+        WebRequestBase.Instance.send(url, sendData, call, self, callParam, is_log, ERequestMode.Get);
 
     public static void sendGet(
         string url, LuaTable? sendData, LuaFunction? call, UiComponent self, object? callParam, bool is_log) =>
@@ -20,7 +20,7 @@ public static class WebRequestProxy
 
     public static void sendPost(
         string url, LuaTable? sendData, LuaFunction? call, LuaTable? self, object? callParam, bool is_log) =>
-        WebRequestBase.Instance.send(new RequestInfo(url, sendData, call, self, callParam, ERequestMode.Post), is_log);
+        WebRequestBase.Instance.send(url, sendData, call, self, callParam, is_log, ERequestMode.Post);
 
     public static void sendPost(
         string url, LuaTable? sendData, LuaFunction? call, UiComponent self, object? callParam, bool is_log) =>

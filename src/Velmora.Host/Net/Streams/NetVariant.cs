@@ -1,7 +1,7 @@
 namespace Velmora.Host.Net.Streams;
 
 /// <summary>The first byte of a stream item. The 24- and 56-bit kinds pack their value above that byte.</summary>
-public enum NetVariant : byte
+public enum NetVariant
 {
     VT_EMPTY = 0,
     VT_NULL = 1,
@@ -26,4 +26,19 @@ public enum NetVariant : byte
     VT_STRING = 65,
     VT_BSTRING = 66,
     VT_UTF8 = 67,
+
+    // Too large for a tag, so no item has one of these.
+    INT8 = (1 << 28) + 1,
+    UINT8,
+    INT16,
+    UINT16,
+    INT32,
+    UINT32,
+    INT64,
+    UINT64,
+    FLOAT,
+    DOUBLE,
+    STRING,
+    RPCOP,
+    NULL,
 }

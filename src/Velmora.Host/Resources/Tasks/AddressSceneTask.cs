@@ -1,4 +1,5 @@
 using Velmora.Host.AssetSystem;
+using Velmora.Host.AssetSystem.Loading.Scenes;
 using Velmora.Host.AssetSystem.Requests;
 
 namespace Velmora.Host.Resources.Tasks;
@@ -10,7 +11,7 @@ internal sealed class AddressSceneTask(string resAddress, Caller caller) : Addre
 
     protected override void onSuccess(LoadRequest request)
     {
-        Run.State<LoadedLevels>().add(resAddress, request.resultObj() as EngineScene);
+        Run.State<LoadedLevels>().add((SceneRequest)request);
         caller.answer(ResourcesManager.createAutoAsset(request));
         LoadedLevels.freeMemory();
     }

@@ -1,5 +1,4 @@
 using Velmora.Engine.Content;
-using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Loading.Scenes;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
@@ -11,7 +10,8 @@ namespace Velmora.Host.Resources.Tasks;
 /// <summary>The levels that came through the resource API. It keeps the scene registry told of them.</summary>
 internal sealed class LoadedLevels
 {
-    private readonly HashSet<string> m_scenelist = [];
+    // A level that was loaded twice has two copies, and its one unload has to take both.
+    private readonly Dictionary<string, List<SceneRequest>> m_scenelist = [];
     private readonly Dictionary<string, SceneRequest> unloading = [];
 
     /// <summary>A change of level is the moment at which a pause for this is least felt.</summary>
@@ -21,16 +21,17 @@ internal sealed class LoadedLevels
         AssetMemory.UnloadUnused();
     }
 
-    public void add(string address, EngineScene? scene)
+    public void add(SceneRequest request)
     {
-        m_scenelist.Add(address);
-        SceneManager.addScene(address, scene);
+        m_scenelist[request.path] = [.. m_scenelist.GetValueOrDefault(request.path, []), request];
+        SceneManager.addScene(request.path, request.scene);
     }
 
     public void unload(string address, LuaTable? table, LuaFunction? func)
     {
-        if (!m_scenelist.Remove(address) || Asset.unLoadSceneAsync(address) is not { } request) return;
-        unloading[address] = request;
+        if (!m_scenelist.Remove(address, out var copies)) return;
+        foreach (var copy in copies) copy.release();
+        var request = unloading[address] = copies[^1];
         request.unLoadedAction += _ =>
         {
             unloading.Remove(address);

@@ -54,7 +54,6 @@ public sealed class AssetRequest : LoadRequest
         }
 
         _loaded = isAll ? objects : objects[..1];
-        foreach (var loaded in objects) RecycleBin.cancelUnload(loaded);
         succeed();
     }
 
@@ -74,7 +73,7 @@ public sealed class AssetRequest : LoadRequest
         assetHandler.dispose(this);
         // A template goes with its bundle, or when the engine finds it unused.
         if (AssetReferences.release(path, isLabel: false) <= 0 && asset is not GameObject)
-            Array.ForEach(_loaded, RecycleBin.unLoadAsset);
+            Array.ForEach(_loaded, unused => RecycleBin.unLoadAsset(unused, path));
         _loaded = [];
     }
 

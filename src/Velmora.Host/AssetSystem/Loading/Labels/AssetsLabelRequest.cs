@@ -1,13 +1,14 @@
 using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.AssetSystem.Loading.Objects;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
 
-namespace Velmora.Host.AssetSystem.Loading.Objects;
+namespace Velmora.Host.AssetSystem.Loading.Labels;
 
 /// <summary>The load of every asset that carries a label. It is one holder of each asset's request.</summary>
 public sealed class AssetsLabelRequest : LoadRequest
 {
-    private readonly List<AssetRequest> assetsRequest, loading;
+    private readonly IAssetsLabelHandler assetsLabelHandler = createHandler();
 
     private AssetsLabelRequest(string label, List<ManifestAsset> records) : base(label)
     {
@@ -19,8 +20,20 @@ public sealed class AssetsLabelRequest : LoadRequest
         loading = [.. assetsRequest];
     }
 
+    public static Func<IAssetsLabelHandler> createHandler
+    {
+        get => Run.State<State>().CreateHandler;
+        set => Run.State<State>().CreateHandler = value;
+    }
+
+    /// <summary>The request of each asset, in the catalogue's order.</summary>
+    public List<AssetRequest> assetsRequest { get; }
+
+    /// <summary>Those of them that have not finished.</summary>
+    public List<AssetRequest> loading { get; }
+
     /// <summary>The loaded objects in the catalogue's order.</summary>
-    public EngineObject[]? assets { get; private set; }
+    public EngineObject[]? assets { get; set; }
 
     public static AssetsLabelRequest? load(string label)
     {
@@ -32,32 +45,20 @@ public sealed class AssetsLabelRequest : LoadRequest
 
     public override object? resultObj() => assets;
 
-    protected override void onStart() => AssetReferences.retain(path, isLabel: true);
-
-    protected override void onUpdate()
+    protected override void onStart()
     {
-        loading.RemoveAll(static request => request.isDone);
-        progress = 1 - Utility.fraction(loading.Count, assetsRequest.Count);
-        if (loading.Count > 0) return;
-        if (assetsRequest.Find(static request => request.asset is null) is { } missing)
-        {
-            fail("asset is null path " + missing.path);
-            return;
-        }
-
-        assets = [.. assetsRequest.Select(request => request.asset!)];
-        succeed();
+        assetsLabelHandler.onStart(this);
+        AssetReferences.retain(path, isLabel: true);
     }
 
-    protected override void onWaitForCompletion()
-    {
-        foreach (var request in loading) request.waitForCompletion();
-        onUpdate();
-    }
+    protected override void onUpdate() => assetsLabelHandler.update(this);
+
+    protected override void onWaitForCompletion() => assetsLabelHandler.waitForCompletion(this);
 
     protected override void onDispose()
     {
         SharedLoads<AssetsLabelRequest>.ofRun.remove(this);
+        assetsLabelHandler.dispose(this);
         AssetReferences.release(path, isLabel: true);
         foreach (var request in assetsRequest) request.release();
         assetsRequest.Clear();
@@ -66,4 +67,9 @@ public sealed class AssetsLabelRequest : LoadRequest
 
     private static bool isSkipped(string label, string address) =>
         label.Contains("shader") && address.EndsWith(".shadersubgraph", StringComparison.Ordinal);
+
+    private sealed class State
+    {
+        public Func<IAssetsLabelHandler> CreateHandler = () => new RuntimeAssetLabelHandler();
+    }
 }
