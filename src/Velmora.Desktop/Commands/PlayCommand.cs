@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
-using Velmora.Desktop.StandIns;
+using Velmora.Desktop.Phone;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.Windowing;
 using Velmora.Engine.Audio;
@@ -33,7 +33,7 @@ internal static class PlayCommand
                 failed |= Log.SawUncaughtException;
             };
             run.Attach<IGlyphSource>(glyphs);
-            run.Attach<IHaptics>(new LoggedHaptics());
+            run.Attach<IHaptics>(new HapticsStandIn());
             if (audio is not null) run.Attach<IAudioDevice>(audio);
             if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));

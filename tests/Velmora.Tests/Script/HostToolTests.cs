@@ -1,4 +1,4 @@
-using Velmora.Desktop.StandIns;
+using Velmora.Desktop.Phone;
 using Velmora.Host.Services.Haptics;
 
 namespace Velmora.Tests.Script;
@@ -59,7 +59,7 @@ public sealed class HostToolTests
     {
         using var run = new ScriptRun();
         run.Do("HostTool.Vibrate()");
-        run.Run.Attach<IHaptics>(new LoggedHaptics());
+        run.Run.Attach<IHaptics>(new HapticsStandIn());
 
         run.Do("""
             HostTool.Haptics(6) HostTool.Haptics(9) HostTool.Haptics(-1)

@@ -1,9 +1,9 @@
 using Velmora.Host.Services.Haptics;
 
-namespace Velmora.Desktop.StandIns;
+namespace Velmora.Desktop.Phone;
 
 /// <summary>A desktop has no motor, so it writes to the log what a phone would play.</summary>
-internal sealed class LoggedHaptics : IHaptics
+internal sealed class HapticsStandIn : IHaptics
 {
     public void Vibrate() => Say($"vibrate");
 
