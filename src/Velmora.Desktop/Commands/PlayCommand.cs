@@ -8,7 +8,6 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
-using Velmora.Host.Services.Haptics;
 using Velmora.Lua.Native;
 
 namespace Velmora.Desktop.Commands;
@@ -33,10 +32,10 @@ internal static class PlayCommand
                 failed |= Log.SawUncaughtException;
             };
             run.Attach<IGlyphSource>(glyphs);
-            run.Attach<IHaptics>(new HapticsStandIn());
             if (audio is not null) run.Attach<IAudioDevice>(audio);
             if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
+            PhoneServices.Attach(run, options.Link);
             if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");
             Play(run, options.Frames);
             if (options.Screenshot is { } file && !TrySaveScreenshot(file)) return ExitStatus.Failure;

@@ -43,7 +43,6 @@ internal sealed class UiPointers(UiRoot root)
 
     private static void Tell(UiTouchKind kind, Press press)
     {
-        var touch = new UiTouch(press.Target, press.Position);
         // Listeners may rearrange the tree, so the audience is fixed first.
         List<UiObject> audience = [];
         for (var next = press.Target; next is not null; next = next.Parent)
@@ -51,7 +50,7 @@ internal sealed class UiPointers(UiRoot root)
             if (kind != UiTouchKind.Clicked || next.Holds(press.Over)) audience.Add(next);
         }
 
-        foreach (var listener in audience) listener.Hear(kind, touch);
+        foreach (var listener in audience) listener.Hear(kind, new UiTouch(press.Target, press.Position, listener));
     }
 
     private UiObject? Follow(int id, TouchPhase phase, Vector2 screenPoint)

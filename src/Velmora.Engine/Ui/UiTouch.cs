@@ -11,4 +11,5 @@ internal enum UiTouchKind
 /// <summary>A finger or the mouse, as a listener hears of it. Events climb from the target to the root.</summary>
 /// <param name="Target">The object that the press began on.</param>
 /// <param name="Position">Where the pointer is now, in the root's units.</param>
-public sealed record UiTouch(UiObject Target, Vector2 Position);
+/// <param name="Sender">The object whose listener is being called.</param>
+public sealed record UiTouch(UiObject Target, Vector2 Position, UiObject Sender);

@@ -1,5 +1,6 @@
 using Velmora.Engine.Input;
 using Velmora.Host.Foundation;
+using Velmora.Host.Platform.Startup;
 using Velmora.Host.Services.Gestures;
 using Velmora.Lua;
 
@@ -28,6 +29,9 @@ internal sealed class GameScene : Singleton<GameScene>
     public void shutDown() => CallKept("shutDown");
 
     public void appPause(bool paused) => CallKept("appPause", paused);
+
+    /// <summary>Any thread may call it; the scripts hear of it on the main thread.</summary>
+    public void abTest(string ab_key, int value) => SDKDispatcher.PostTask(() => CallKept("abTest", ab_key, value));
 
     public void si_down(List<InputData> list) => CallKept("si_down", list);
 

@@ -5,6 +5,7 @@ using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Startup;
 using Velmora.Host.Boot.Screens;
 using Velmora.Host.Foundation;
+using Velmora.Host.Platform;
 using Velmora.Host.Resources;
 using Velmora.Host.Scenes;
 using Velmora.Host.Script;
@@ -58,6 +59,7 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
     protected override void Update()
     {
         Tweens.ManualUpdate(Time.DeltaTime, Time.UnscaledDeltaTime);
+        QuorlSdkInterface.Update();
         GameScene.Instance.update();
         GameServerTime.Deliver(static seconds => GameScene.Instance.CallLua("si_servertime", seconds));
         LuaHelper.Instance.update();
@@ -71,7 +73,11 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
         GameScene.Instance.lateUpdate();
     }
 
-    protected override void OnPause(bool paused) => GameScene.Instance.appPause(paused);
+    protected override void OnPause(bool paused)
+    {
+        GameScene.Instance.appPause(paused);
+        if (!paused) QuorlSdkInterface.facebook_init(false);
+    }
 
     protected override void OnQuit() => GameScene.Instance.shutDown();
 

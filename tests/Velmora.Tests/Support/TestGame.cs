@@ -1,3 +1,4 @@
+using Velmora.Desktop.Phone;
 using Velmora.Engine.Content;
 using Velmora.Engine.Input;
 
@@ -14,14 +15,22 @@ public class TestGame : ScriptRun
     private const string BareBootScene = """
         { "nodes": [ { "name": "Launcher", "components": [ { "type": "Launcher" } ], "children": [
           { "name": "Main Camera",
-            "components": [ { "type": "Camera" }, { "type": "CameraBrain" }, { "type": "CameraManager" } ] }
+            "components": [ { "type": "Camera" }, { "type": "CameraBrain" }, { "type": "CameraManager" } ] },
+          { "name": "AndroidAgeManager", "components": [ { "type": "AndroidAgeManager" } ] },
+          { "name": "AttributionMain", "components": [ { "type": "AttributionMain" } ] }
         ] } ] }
         """;
 
     /// <summary>Loads the boot scene; no frame has run yet. See <see cref="Start"/>.</summary>
-    public TestGame(PackedApp app, Func<RunSettings, RunSettings>? configure = null)
-        : base(settings => (configure ?? (same => same))(app.Settings(settings)), startVm: false) =>
+    /// <param name="standIns">Gives the run the desktop's stand-ins for the phone's services.</param>
+    /// <param name="link">The deep link that those deliver.</param>
+    public TestGame(
+        PackedApp app, Func<RunSettings, RunSettings>? configure = null, bool standIns = false, string? link = null)
+        : base(settings => (configure ?? (same => same))(app.Settings(settings)), startVm: false)
+    {
+        if (standIns) PhoneServices.Attach(Run, link);
         Assert.True(AppPackage.Boot(), string.Join('\n', Logged()));
+    }
 
     /// <summary>An app with a launcher and a main camera in its boot scene, and that main script.</summary>
     public static PackedApp App(string main = EmptyMain, object? settings = null, bool onSample = false) =>

@@ -1,0 +1,135 @@
+using Velmora.Host.Platform.Ads;
+using Velmora.Host.Platform.Ads.Mediation;
+
+namespace Velmora.Desktop.Phone.Ads;
+
+/// <summary>Ads that always fill: placeholders that load in a moment, pay a little and close by themselves.</summary>
+internal sealed class AdMediationStandIn : IAdMediation
+{
+    private const string Service = "adMediation", Network = "stand-in";
+    private const float SecondsToLoad = 0.5f, SecondsOnScreen = 2;
+    private const double Revenue = 0.02;
+    private const int AlreadyShowing = -23, NotReady = -24;
+
+    private readonly Dictionary<(AdvType, AdEventKind), Action<AdEvent>> listeners = [];
+    private readonly HashSet<(AdvType, string)> loaded = [];
+    private readonly Dictionary<string, BannerPlaceholder> banners = [];
+    private Action? initialized;
+    private bool showing;
+
+    public float ScreenDensity => BannerPlaceholder.Density;
+
+    public float AdaptiveBannerHeight => BannerPlaceholder.Height;
+
+    public void SubscribeInitialized(Action listener) => initialized = listener;
+
+    public void Subscribe(AdvType kind, AdEventKind happening, Action<AdEvent> listener) =>
+        listeners[(kind, happening)] = listener;
+
+    public void SetSdkKey(string key)
+    {
+        // Any key will do, and none belongs in a log.
+    }
+
+    public void Initialize()
+    {
+        PlatformLog.Write(Service, "initialize");
+        Later.Answer(() => initialized?.Invoke());
+    }
+
+    public void EnableVerboseLog()
+    {
+        // The scripts hear of every event anyway.
+    }
+
+    public string? NameOfError(int code) => code switch
+    {
+        AlreadyShowing => nameof(AlreadyShowing),
+        NotReady => nameof(NotReady),
+        _ => null,
+    };
+
+    public void Load(AdvType kind, string unitId) => Later.Answer(() => Arrive(kind, unitId), SecondsToLoad);
+
+    public void Show(AdvType kind, string unitId)
+    {
+        if (kind == AdvType.Banner) ShowBanner(unitId);
+        else if (showing) Refuse(kind, unitId, AlreadyShowing, "Another ad is on the screen.");
+        else if (!loaded.Remove((kind, unitId))) Refuse(kind, unitId, NotReady, "The ad has not been loaded.");
+        else ShowFullScreen(kind, unitId);
+    }
+
+    public void CreateBanner(string unitId, AdvBannerPosition position) =>
+        AddBanner(unitId, BannerPlaceholder.ShareOf(position));
+
+    public void CreateBanner(string unitId, int x, int y) => AddBanner(unitId, BannerPlaceholder.ShareOf(x, y));
+
+    public void SetBannerParameter(string unitId, string name, string value) =>
+        PlatformLog.Write(Service, "setBannerParameter", ("unit", unitId), ("name", name), ("value", value));
+
+    public void SetBannerWidth(string unitId, float width) => banners.GetValueOrDefault(unitId)?.Width = width;
+
+    public void HideBanner(string unitId) => banners.GetValueOrDefault(unitId)?.Close();
+
+    public void DestroyBanner(string unitId)
+    {
+        if (banners.Remove(unitId, out var banner)) banner.Close();
+    }
+
+    private static AdEvent Describe(AdvType kind, string unitId) =>
+        new(unitId) { Network = Network, Revenue = Revenue, Format = kind.ToString() };
+
+    private void Arrive(AdvType kind, string unitId)
+    {
+        loaded.Add((kind, unitId));
+        Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
+    }
+
+    private void Refuse(AdvType kind, string unitId, int code, string message) => Later.Answer(() =>
+        Raise(kind, Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message }, AdEventKind.DisplayFailed));
+
+    private void ShowFullScreen(AdvType kind, string unitId)
+    {
+        var ad = Describe(kind, unitId);
+        var picture = new FullScreenPlaceholder(kind == AdvType.Video ? "Rewarded ad" : "Interstitial ad", SecondsOnScreen);
+        picture.Open(unitId, clicked: () => Raise(kind, ad, AdEventKind.Clicked));
+        showing = true;
+        Later.Answer(() => Raise(kind, ad, AdEventKind.Displayed, AdEventKind.RevenuePaid), seconds: 0);
+        Later.Answer(Finish, SecondsOnScreen);
+
+        void Finish()
+        {
+            picture.Close();
+            showing = false;
+            if (kind == AdvType.Video) Raise(kind, ad, AdEventKind.RewardReceived);
+            Raise(kind, ad, AdEventKind.Hidden);
+        }
+    }
+
+    private void AddBanner(string unitId, Vector2 share)
+    {
+        DestroyBanner(unitId);
+        banners[unitId] = new BannerPlaceholder(share);
+    }
+
+    private void ShowBanner(string unitId)
+    {
+        var ad = Describe(AdvType.Banner, unitId);
+        banners.GetValueOrDefault(unitId)?.Open(unitId, clicked: () => Raise(AdvType.Banner, ad, AdEventKind.Clicked));
+        Later.Answer(() => Raise(AdvType.Banner, ad, AdEventKind.RevenuePaid));
+    }
+
+    /// <summary>Raises events from another thread, as an ad SDK does. Waiting for it keeps runs repeatable.</summary>
+    private void Raise(AdvType kind, AdEvent ad, params AdEventKind[] happenings)
+    {
+        var sdkThread = new Thread(() =>
+        {
+            foreach (var happening in happenings)
+            {
+                if (listeners.TryGetValue((kind, happening), out var listener)) Guard.Call(listener, ad);
+            }
+        });
+        sdkThread.Start();
+        sdkThread.Join();
+    }
+}

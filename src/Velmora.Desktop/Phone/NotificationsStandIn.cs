@@ -1,0 +1,38 @@
+using Velmora.Host.Platform.Notifications;
+
+namespace Velmora.Desktop.Phone;
+
+/// <summary>Writes down the reminders that a phone would show. None is shown, so none ever opens the app.</summary>
+internal sealed class NotificationsStandIn : ILocalNotifications
+{
+    private const string Service = "notifications";
+
+    private readonly Dictionary<int, DateTime> fireTimes = [];
+
+    public string? LastIntentData => null;
+
+    public void RegisterChannel(NotificationChannel channel) =>
+        PlatformLog.Write(Service, "registerChannel", ("id", channel.Id), ("name", channel.Name));
+
+    public void Send(LocalNotification notification, string channelId, int id)
+    {
+        fireTimes[id] = notification.FireTime;
+        PlatformLog.Write(
+            Service, "schedule", ("id", id), ("fireTime", notification.FireTime), ("title", notification.Title),
+            ("text", notification.Text), ("number", notification.Number), ("key", notification.IntentData));
+    }
+
+    public bool IsScheduled(int id) => fireTimes.GetValueOrDefault(id) > Time.Now.DateTime;
+
+    public void Cancel(int id)
+    {
+        fireTimes.Remove(id);
+        PlatformLog.Write(Service, "cancel", ("id", id));
+    }
+
+    public void CancelAll()
+    {
+        fireTimes.Clear();
+        PlatformLog.Write(Service, "cancelAll");
+    }
+}

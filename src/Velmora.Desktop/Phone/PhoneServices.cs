@@ -1,0 +1,35 @@
+using Velmora.Desktop.Phone.Ads;
+using Velmora.Desktop.Phone.Analytics;
+using Velmora.Host.Platform.Ads;
+using Velmora.Host.Platform.Ads.Mediation;
+using Velmora.Host.Platform.Analytics;
+using Velmora.Host.Platform.Device;
+using Velmora.Host.Platform.Links;
+using Velmora.Host.Platform.Notifications;
+using Velmora.Host.Platform.SignIn;
+using Velmora.Host.Platform.Startup;
+using Velmora.Host.Services.Haptics;
+
+namespace Velmora.Desktop.Phone;
+
+/// <summary>Plays a phone's services on the desktop, so that scripts can try every flow. Nothing is sent.</summary>
+internal static class PhoneServices
+{
+    /// <summary>Call it before the boot scene loads, which is when the deep-link handler registers.</summary>
+    /// <param name="link">The link that the app was opened through.</param>
+    public static void Attach(Run run, string? link)
+    {
+        run.Attach<IGamesSignIn>(new SignInStandIn());
+        run.Attach<IUserConsent>(new ConsentStandIn());
+        run.Attach<IAdMediation>(new AdMediationStandIn());
+        run.Attach<IPublisherSignals>(new PublisherSignalsStandIn());
+        run.Attach<IGameAnalytics>(new GameAnalyticsStandIn());
+        run.Attach<IAppAnalytics>(new AppAnalyticsStandIn());
+        run.Attach<IAttribution>(new AttributionStandIn(link));
+        run.Attach<ISocialSdk>(new SocialStandIn());
+        run.Attach<ILocalNotifications>(new NotificationsStandIn());
+        run.Attach<IShareSheet>(new ShareSheetStandIn());
+        run.Attach<IDeviceData>(new DeviceDataStandIn());
+        run.Attach<IHaptics>(new HapticsStandIn());
+    }
+}

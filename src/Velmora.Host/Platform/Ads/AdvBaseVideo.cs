@@ -1,0 +1,57 @@
+using Velmora.Host.Platform.Analytics;
+
+namespace Velmora.Host.Platform.Ads;
+
+/// <summary>A rewarded video. The game analytics time each show under the unit's id.</summary>
+internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdType.RewardedVideo)
+{
+    private bool _rewardSucc;
+
+    private static IGameAnalytics? Timers => Run.Device<IGameAnalytics>();
+
+    public virtual bool show(string? placement)
+    {
+        if (!BeginShow(placement)) return false;
+        _rewardSucc = false;
+        return true;
+    }
+
+    public override void OnLoaded(string placement, string network)
+    {
+        // Loaded first, so that the scripts can play the video from within their callback.
+        loaded();
+        QuorlSdkInterface.LoadAdSuccess(advType, AnalyticsType, placement, network);
+    }
+
+    public void OnDisplayed(string network)
+    {
+        Timers?.StartTimer(id);
+        QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, gameAdPlacement, network);
+    }
+
+    public void OnRewarded() => _rewardSucc = true;
+
+    public void OnApplicationPause(bool paused) => Timers?.PauseTimer(id, paused);
+
+    public override void onClose(string network)
+    {
+        var duration = Timers?.StopTimer(id) ?? QuorlSdkInterface.NoDuration;
+        var (placement, rewarded) = (gameAdPlacement, _rewardSucc);
+        _rewardSucc = false;
+        try
+        {
+            base.onClose(network);
+        }
+        finally
+        {
+            // The reload calls the scripts too, and an error there must not cost the player the reward.
+            QuorlSdkInterface.PlayAdBack(advType, AnalyticsType, placement, network, rewarded, duration);
+        }
+    }
+
+    public override void onPaid(double revenue, string network, string format)
+    {
+        base.onPaid(revenue, network, format);
+        if (revenue > 0) QuorlSdkInterface.Scripts.Call("OnAdRevenue", revenue);
+    }
+}

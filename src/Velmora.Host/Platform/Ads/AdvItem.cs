@@ -1,0 +1,106 @@
+using Velmora.Host.Platform.Analytics;
+
+namespace Velmora.Host.Platform.Ads;
+
+internal enum LoadingType
+{
+    None,
+    Loading,
+    Loaded,
+}
+
+/// <summary>One ad unit: it loads ahead of need, retries, and lets a loaded ad expire. Times are real seconds.</summary>
+internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType analyticsType)
+{
+    private const float AdvCD = 10, tryCountCD = 30, ReLoadCD = 2940, waitCD = 60;
+    private const int QuickRetries = 3;
+
+    private LoadingType loadingType;
+
+    // While idle, when the next load starts; while loaded, when the ad expires.
+    private float tryCD;
+
+    // When the load in progress is given up.
+    private float timeWait;
+    private int tryCount;
+    private bool isClicked;
+
+    public bool Ready => loadingType == LoadingType.Loaded;
+
+    public bool NeedLoad => loadingType == LoadingType.None;
+
+    protected string id { get; } = id;
+
+    protected AdvType advType { get; } = advType;
+
+    protected AnalyticsAdType AnalyticsType { get; } = analyticsType;
+
+    /// <summary>The scripts' placement for the present show.</summary>
+    protected string? gameAdPlacement { get; set; }
+
+    /// <returns>Whether a load was started, which only an idle unit does.</returns>
+    public virtual bool load()
+    {
+        if (!NeedLoad) return false;
+        loadingType = LoadingType.Loading;
+        gameAdPlacement = null;
+        timeWait = Time.RealtimeSinceStartup + waitCD;
+        // Only banners count failures across loads, so only they ever back off.
+        if (advType != AdvType.Banner) tryCount = 0;
+        return true;
+    }
+
+    public void loadFail()
+    {
+        if (Ready) return;
+        loadingType = LoadingType.None;
+        var backOff = ++tryCount > QuickRetries;
+        if (backOff) tryCount = 0;
+        tryCD = Time.RealtimeSinceStartup + (backOff ? tryCountCD : AdvCD);
+    }
+
+    /// <summary>Drops whatever the unit holds or waits for and loads anew.</summary>
+    public void Reload()
+    {
+        loadingType = LoadingType.None;
+        load();
+    }
+
+    /// <summary>Retries a failed load, replaces an expired ad, and gives up a load that got no answer.</summary>
+    public void Update()
+    {
+        if ((loadingType == LoadingType.Loading ? timeWait : tryCD) < Time.RealtimeSinceStartup) Reload();
+    }
+
+    public virtual void OnLoaded(string placement, string network)
+    {
+        QuorlSdkInterface.LoadAdSuccess(advType, AnalyticsType, placement, network);
+        loaded();
+    }
+
+    public virtual void onClose(string network) => Reload();
+
+    public void OnClicked(string network)
+    {
+        if (isClicked) return;
+        isClicked = true;
+        QuorlSdkInterface.OnAdClicked(advType, AnalyticsType, gameAdPlacement, network);
+    }
+
+    public virtual void onPaid(double revenue, string network, string format) =>
+        AdRevenue.Report(id, advType, gameAdPlacement, revenue, network, format);
+
+    protected void loaded()
+    {
+        loadingType = LoadingType.Loaded;
+        tryCount = 0;
+        tryCD = Time.RealtimeSinceStartup + ReLoadCD;
+    }
+
+    /// <returns>Whether the unit is ready; only then does a show begin.</returns>
+    protected bool BeginShow(string? placement)
+    {
+        if (Ready) (gameAdPlacement, isClicked) = (placement, false);
+        return Ready;
+    }
+}

@@ -1,0 +1,120 @@
+using Velmora.Engine.Ui;
+using Velmora.Engine.Ui.Widgets;
+
+namespace Velmora.Tests.Platform;
+
+public class StandInTests
+{
+    [Fact]
+    public void A_rewarded_ad_runs_from_request_to_reward_with_its_analytics_and_revenue()
+    {
+        using var game = new PhoneGame();
+        PhoneGame.IsStoreBuild = true;
+        game.Do("sdk.init() sdk.PlayVideo(1, 'too early')");
+        game.StepSeconds(8);
+        Assert.Equal(
+            ["OnRequestAd 1 request med", "OnRequestAd 2 request med",
+                "LoadAdSuccess 1 loaded stand-in", "LoadAdSuccess 2 loaded stand-in"],
+            game.Heard().Where(call => call.Contains("Ad")));
+        game.Sent();
+
+        game.Do("sdk.PlayVideo(AdvType.Video, 'chest')");
+        game.StepSeconds(1);
+        game.Click(10, 10);
+        game.Click(10, 10);
+        game.Do("sdk.OnApplicationPause(true)");
+        game.StepSeconds(1.2);
+
+        Assert.Equal(
+            ["PlayAdBegin 1 chest stand-in", "OnAdRevenue 0.02", "OnAdClicked 1 chest stand-in",
+                "OnRequestAd 1 request med", "PlayAdBack 1 true chest stand-in"],
+            game.Heard());
+        const string Impression = "ad_platform=med-b ad_source=stand-in ad_format=Video ad_unit_name=video value=0.02";
+        var sent = game.Sent();
+        Assert.Equal(
+            [
+                "gameAnalytics ad Show RewardedVideo stand-in chest",
+                "attribution adRevenue med-a USD 0.02 video stand-in chest Video",
+                $"appAnalytics event ad_impression {Impression} currency=USD",
+                $"appAnalytics event Ad_Impression_Revenue {Impression} currency=USD",
+                "appAnalytics event Total_Ads_Revenue_001 value=0.02 currency=USD",
+                "gameAnalytics ad Clicked RewardedVideo stand-in chest",
+                "gameAnalytics ad Request RewardedVideo med request",
+            ],
+            sent[..^1]);
+        // The timer ran until the pause, not until the close.
+        Assert.Matches(@"^gameAnalytics ad RewardReceived RewardedVideo stand-in chest 1[01]\d\d$", sent[^1]);
+    }
+
+    [Fact]
+    public void The_placeholder_covers_the_game_and_takes_its_clicks_until_it_closes()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        var clicks = 0;
+        game.Do("function peer:si_down() note('down') end sdk.PlayVideo(1, 'chest')");
+        var late = UiRoot.Instance.AddChild(new UiGraph { Color = Color.White, Size = new Vector2(1280, 360) });
+        late.Clicked += _ => clicks++;
+        game.StepSeconds(1);
+        Assert.InRange(game.Screenshot()[20, 700].R, 0, 0.25f);
+        ClickUiAndScene();
+        Assert.Equal(0, clicks);
+        Assert.DoesNotContain("down", game.Heard());
+
+        game.StepSeconds(1.5);
+        Near.Equal(Color.White, game.Screenshot()[20, 700]);
+        ClickUiAndScene();
+        Assert.Equal(1, clicks);
+        Assert.Contains("down", game.Heard());
+
+        void ClickUiAndScene()
+        {
+            game.Click(20, 700);
+            game.Click(20, 20);
+        }
+    }
+
+    [Fact]
+    public void A_banner_lies_at_its_position_until_it_is_hidden()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("sdk.initAdv({ { 'low', -1 }, { 'high', 1 } }, {}, {}) sdk.LoadVideo(0)");
+        game.StepSeconds(1);
+        var bare = game.Screenshot()[640, 10];
+        game.Do("sdk.PlayVideo(0, 'menu', 0) sdk.PlayVideo(0, 'menu', 1)");
+        Assert.NotEqual(bare, game.Screenshot()[640, 10]);
+
+        game.Do("sdk._AdvSdk:HideAdv(0, 0)");
+        var picture = game.Screenshot();
+        Assert.Equal(bare, picture[640, 10]);
+        Assert.NotEqual(bare, picture[640, 710]);
+    }
+
+    [Fact]
+    public void The_example_in_the_documents_works()
+    {
+        var page = File.ReadAllText(Path.Combine(PackedApp.SampleFolder, "../docs/api/platform.md"));
+        using var game = new PhoneGame(main: page.Split("```")[1]["lua".Length..]);
+        game.StepSeconds(9);
+
+        Assert.Equal(50, game.Eval<int>("peer.coins"));
+        var sent = game.Sent();
+        Assert.Contains("notifications schedule 2 2026-03-03T12:00:00 Free coins Another gift is ready. 1 gift", sent);
+        Assert.Contains(sent, line => line.StartsWith("shareSheet share Velmora Join%20me%21https://invite.example/"));
+    }
+
+    [Fact]
+    public void The_program_delivers_its_link_to_the_scripts()
+    {
+        using var data = new TempFolder();
+        using var app = TestGame.App("""
+            function client_main()
+                LuaPeer.SetLuaPeer({ notifi_deep_link = function(_, text) print("from " .. text) Application.Quit() end })
+            end
+            """);
+        using var program = new ProgramRun(
+            "play", app.AppFolder, "--headless", "--data", data.Path, "--link", "game://invite?a=1&passthrough=my%20friend");
+
+        program.WaitForLine("from my friend");
+        Assert.Equal(0, program.WaitForExit());
+    }
+}
