@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Canvas;
 
-/// <summary>Hears clicks on the raycast targets at and below its node. It swells under the mouse and sinks in.</summary>
+/// <summary>Hears clicks on the raycast targets at and below its node. It swells under the mouse.</summary>
 public sealed class CanvasButton : Behaviour
 {
     private const float HoveredScale = 1.04f, PressedScale = 0.95f;

@@ -8,7 +8,7 @@ public enum CanvasMode
     /// <summary>The canvas covers the screen, over all cameras and the UI toolkit.</summary>
     ScreenSpace,
 
-    /// <summary>The canvas keeps its own pose and size, and shows where a scene wrapper of the toolkit has it.</summary>
+    /// <summary>The canvas keeps its own pose and size, and shows inside a scene wrapper of the toolkit.</summary>
     WorldSpace,
 }
 
@@ -66,7 +66,8 @@ public sealed class CanvasRoot : Behaviour
     {
         FitScreen();
         painter.Begin(ScaleFactor);
-        Draw(Transform, painter, Matrix3x2.CreateScale(ScaleFactor, -ScaleFactor) with { Translation = ScreenSize / 2 });
+        var toScreen = Matrix3x2.CreateScale(ScaleFactor, -ScaleFactor) with { Translation = ScreenSize / 2 };
+        Draw(Transform, painter, toScreen);
     }
 
     /// <summary>The topmost graphic that catches touches at a screen point.</summary>

@@ -112,7 +112,7 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
         var screen = SceneSet.AllObjects().Select(member => member.GetComponent<HotUpdate>()).FirstOrDefault(Exists);
         screen?.GameObject.SetActive(true);
         if (screen is { IsActiveAndEnabled: true }) return;
-        Log.Error("The game cannot start: \"hotUpdate\" is on in content.json, but no HotUpdate runs in the boot scene.");
+        Log.Error("The game cannot start: \"hotUpdate\" is on, but no HotUpdate screen runs in the boot scene.");
     }
 
     private void initManager()

@@ -1,14 +1,13 @@
 using Velmora.Engine.Canvas;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
+using Velmora.Host.Platform;
 
 namespace Velmora.Host.Boot.Screens;
 
 // The dialogue box and its one button.
 internal sealed partial class HotUpdate
 {
-    private const string StorePageSetting = "storePage";
-
     public CanvasButton okBtn = null!;
     public GameObject okObject = null!;
     public CanvasText okText = null!;
@@ -27,8 +26,8 @@ internal sealed partial class HotUpdate
 
     private static void OpenStorePage()
     {
-        if (Application.Setting(StorePageSetting) is { Length: > 0 } page) Application.OpenUrl(page);
-        else LogEx.Error($"No store page to open: content.json has no setting \"{StorePageSetting}\".");
+        if (PlatformSettings.StorePage is { Length: > 0 } page) Application.OpenUrl(page);
+        else LogEx.Error("No store page to open: content.json has no setting \"storePage\".");
     }
 
     /// <returns>A request that completes when the player agrees.</returns>

@@ -23,7 +23,8 @@ internal sealed partial class HotUpdate
 
     private void SetUp()
     {
-        EngineObject?[] needed = [slider, updateText, tipsText, okBtn, okObject, okText, resourcesVersionText, appVersionTex];
+        EngineObject?[] needed =
+            [slider, updateText, tipsText, okBtn, okObject, okText, resourcesVersionText, appVersionTex];
         if (!needed.All(Exists))
         {
             throw new InvalidOperationException(

@@ -2,7 +2,7 @@ using Velmora.Host.Foundation;
 
 namespace Velmora.Host.Services.Diagnostics;
 
-/// <summary>Measures the mean frame rate between two calls. Frames are counted only while the instance exists.</summary>
+/// <summary>Measures the mean frame rate between two calls. Frames count only while the instance exists.</summary>
 public sealed class FrameSence : LockedComponentSingleton<FrameSence>
 {
     private static State Current => Run.State<State>();
