@@ -11,12 +11,13 @@ internal sealed class PlatformLog
     public const string Filename = "platform.log";
 
     // The file is for people, so Chinese texts and links stay as they are.
-    private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonSerializerOptions Readable =
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly string path = Path.Combine(Application.PersistentDataPath, Filename);
     private bool failing;
 
-    public PlatformLog() => Log.Info($"Stand-ins play the phone's services. What those would send is written to {path}");
+    public PlatformLog() => Log.Info($"Stand-ins play the phone's services. What those would send goes to {path}");
 
     /// <summary>Values that are null are left out.</summary>
     public static void Write(string service, string call, params ReadOnlySpan<(string Name, object? Value)> values)

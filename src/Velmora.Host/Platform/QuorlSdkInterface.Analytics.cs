@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Platform.Analytics;
@@ -34,18 +33,19 @@ public static partial class QuorlSdkInterface
 
     public static void GA_Design(string name, double? value = null, LuaTable? fields = null, bool merge = false)
     {
-        if (!_report) return;
-        Run.Device<IGameAnalytics>()?.Design(name, value, fields is null ? null : new CustomFields(Read(fields), merge));
+        if (_report) Run.Device<IGameAnalytics>()?.Design(name, value, ToCustomFields(fields, merge));
     }
 
-    public static void GA_Progression(ProgressionStatus status, string name1, string? name2, string? name3, int score) =>
+    public static void GA_Progression(
+        ProgressionStatus status, string name1, string? name2, string? name3, int score) =>
         StoreAnalytics?.Progression(status, name1, name2, name2 is null ? null : name3, score);
 
     public static void GA_Resource(ResourceFlow flow, string currency, double amount, string itemType, string itemId) =>
         StoreAnalytics?.Resource(flow, currency, amount, itemType, itemId);
 
     public static void GA_Adv(
-        AnalyticsAdAction action, AnalyticsAdType type, string? placement, string? network, long duration = NoDuration) =>
+        AnalyticsAdAction action, AnalyticsAdType type, string? placement, string? network,
+        long duration = NoDuration) =>
         StoreAnalytics?.Ad(
             new AnalyticsAd(action, type, network, placement) { Duration = duration == NoDuration ? null : duration });
 
@@ -72,10 +72,11 @@ public static partial class QuorlSdkInterface
         if (window != null) Scripts.Call(nameof(GA_call_lua), sender, window, flag);
     }
 
-    private static Dictionary<string, object?> Read(LuaTable fields)
+    private static CustomFields? ToCustomFields(LuaTable? fields, bool merge)
     {
+        if (fields is null) return null;
         Dictionary<string, object?> values = [];
-        foreach (var (key, value) in fields.Pairs()) values[Convert.ToString(key, CultureInfo.InvariantCulture)!] = value;
-        return values;
+        foreach (var (key, value) in fields.Pairs()) values[FormattableString.Invariant($"{key}")] = value;
+        return new CustomFields(values, merge);
     }
 }

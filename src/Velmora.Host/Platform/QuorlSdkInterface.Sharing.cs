@@ -15,8 +15,11 @@ public static partial class QuorlSdkInterface
     }
 
     /// <summary>Makes the player's referral link and shares it: type 1 by the share sheet, else by message.</summary>
-    public static void CreateURL(string playerId, int type, string text) =>
-        Run.Device<IAttribution>()?.CreateReferrerLink(PlatformSettings.ReferralLink, playerId, playerId, (link, error) =>
+    public static void CreateURL(string playerId, int type, string text)
+    {
+        Run.Device<IAttribution>()?.CreateReferrerLink(PlatformSettings.ReferralLink, playerId, playerId, Share);
+
+        void Share(string? link, string? error)
         {
             if (string.IsNullOrEmpty(link))
             {
@@ -27,7 +30,8 @@ public static partial class QuorlSdkInterface
             Engine.Core.Log.Error("生成分享链接成功:" + link);
             if (type == ShareSheet) SendNativeShare(link, Uri.EscapeDataString(text));
             else SendFBShare(link, Uri.EscapeDataString(text));
-        });
+        }
+    }
 
     public static void GameNativeShare(string playerId, string text) => CreateURL(playerId, ShareSheet, text);
 

@@ -4,7 +4,7 @@ using Velmora.Host.AssetSystem.Startup;
 
 namespace Velmora.Tests.Platform;
 
-/// <summary>A started game on the stand-ins, whose scripts note every callback. The bridge is the global "sdk".</summary>
+/// <summary>A started game on the stand-ins, whose scripts note every callback. The bridge is "sdk".</summary>
 internal sealed class PhoneGame : TestGame
 {
     public const string Settings = """
@@ -30,6 +30,7 @@ internal sealed class PhoneGame : TestGame
             OnAdError notifi_deep_link notifi_expire user_age OnABTest abTest]]):gmatch("%S+") do
             peer[name] = function(...) note(name, ...) end
         end
+        function crete_object() end
         function client_main() LuaPeer.SetLuaPeer(peer) end
         """;
 
@@ -79,7 +80,8 @@ internal sealed class PhoneGame : TestGame
         var path = Path.Combine(Application.PersistentDataPath, PlatformLog.Filename);
         var lines = File.Exists(path) ? File.ReadAllLines(path)[linesSeen..] : [];
         linesSeen += lines.Length;
-        return [.. lines.Select(line => Words(JsonNode.Parse(line)!.AsObject().Skip(1).Select(pair => Brief(pair.Value))))];
+        var records = lines.Select(line => JsonNode.Parse(line)!.AsObject());
+        return [.. records.Select(record => Words(record.Skip(1).Select(field => Brief(field.Value))))];
     }
 
     public override void Dispose()

@@ -107,12 +107,13 @@ public class StandInTests
     {
         using var data = new TempFolder();
         using var app = TestGame.App("""
-            function client_main()
-                LuaPeer.SetLuaPeer({ notifi_deep_link = function(_, text) print("from " .. text) Application.Quit() end })
-            end
+            local peer = {}
+            function peer:notifi_deep_link(text) print("from " .. text) Application.Quit() end
+            function client_main() LuaPeer.SetLuaPeer(peer) end
             """);
         using var program = new ProgramRun(
-            "play", app.AppFolder, "--headless", "--data", data.Path, "--link", "game://invite?a=1&passthrough=my%20friend");
+            "play", app.AppFolder, "--headless", "--data", data.Path,
+            "--link", "game://invite?a=1&passthrough=my%20friend");
 
         program.WaitForLine("from my friend");
         Assert.Equal(0, program.WaitForExit());

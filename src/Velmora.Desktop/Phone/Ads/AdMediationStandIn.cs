@@ -85,13 +85,17 @@ internal sealed class AdMediationStandIn : IAdMediation
         Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
     }
 
-    private void Refuse(AdvType kind, string unitId, int code, string message) => Later.Answer(() =>
-        Raise(kind, Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message }, AdEventKind.DisplayFailed));
+    private void Refuse(AdvType kind, string unitId, int code, string message)
+    {
+        var failure = Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message };
+        Later.Answer(() => Raise(kind, failure, AdEventKind.DisplayFailed));
+    }
 
     private void ShowFullScreen(AdvType kind, string unitId)
     {
         var ad = Describe(kind, unitId);
-        var picture = new FullScreenPlaceholder(kind == AdvType.Video ? "Rewarded ad" : "Interstitial ad", SecondsOnScreen);
+        var title = kind == AdvType.Video ? "Rewarded ad" : "Interstitial ad";
+        var picture = new FullScreenPlaceholder(title, SecondsOnScreen);
         picture.Open(unitId, clicked: () => Raise(kind, ad, AdEventKind.Clicked));
         showing = true;
         Later.Answer(() => Raise(kind, ad, AdEventKind.Displayed, AdEventKind.RevenuePaid), seconds: 0);

@@ -19,9 +19,14 @@ internal sealed class BannerPlaceholder(Vector2 share) : Placeholder
     /// <summary>It is cut to the screen's.</summary>
     public float Width { get; set; } = 320;
 
-    public static Vector2 ShareOf(AdvBannerPosition position) => new(
-        position switch { TopLeft or CenterLeft or BottomLeft => 0, TopRight or CenterRight or BottomRight => 1, _ => 0.5f },
-        position switch { >= TopLeft and <= TopRight => 0, >= Centered and <= CenterRight => 0.5f, _ => 1 });
+    public static Vector2 ShareOf(AdvBannerPosition position) => position switch
+    {
+        TopLeft or TopCenter or TopRight => new((position - TopLeft) / 2f, 0),
+        BottomLeft or BottomCenter or BottomRight => new((position - BottomLeft) / 2f, 1),
+        CenterLeft => new(0, 0.5f),
+        CenterRight => new(1, 0.5f),
+        _ => new(0.5f),
+    };
 
     public static Vector2 ShareOf(int x, int y) => new(x * Density / Screen.Width, y / (UnitsPerScreenHeight - Height));
 

@@ -9,7 +9,7 @@ internal sealed class FullScreenPlaceholder(string title, float seconds) : Place
     private const float Width = 640, Height = 360, BarHeight = 10, ShareOfScreen = 0.6f;
 
     private readonly float openedAt = Time.RealtimeSinceStartup;
-    private readonly UiGraph card = new() { Color = Panel, Size = new Vector2(Width, Height), Pivot = new Vector2(0.5f) };
+    private readonly UiGraph card = new() { Color = Panel, Size = new(Width, Height), Pivot = new(0.5f) };
     private readonly UiGraph bar = new() { Color = Amber };
 
     protected override UiComponent Build(string unitId)

@@ -13,6 +13,9 @@ internal sealed class AppAnalyticsStandIn : IAppAnalytics
         Later.Answer(() => completion(true));
     }
 
-    public void LogEvent(string name, params ReadOnlySpan<(string Name, object? Value)> parameters) => PlatformLog.Write(
-        Service, "event", ("name", name), ("parameters", parameters.IsEmpty ? null : parameters.ToArray().ToDictionary()));
+    public void LogEvent(string name, params ReadOnlySpan<(string Name, object? Value)> parameters)
+    {
+        var byName = parameters.IsEmpty ? null : parameters.ToArray().ToDictionary();
+        PlatformLog.Write(Service, "event", ("name", name), ("parameters", byName));
+    }
 }

@@ -29,11 +29,12 @@ internal sealed class AttributionStandIn(string? openedThrough) : IAttribution
 
     /// <summary>Given to --link, the link made here brings the scripts the referrer's id.</summary>
     public void CreateReferrerLink(
-        string baseLink, string referrerName, string referrerId, Action<string?, string?> completion) => Later.Answer(() =>
+        string baseLink, string referrerName, string referrerId, Action<string?, string?> completion)
     {
-        if (baseLink == "") completion(null, ": content.json has no setting \"referralLink\".");
-        else completion($"{baseLink.Split('?')[0]}?passthrough={Uri.EscapeDataString(referrerId)}", null);
-    });
+        var link = $"{baseLink.Split('?')[0]}?passthrough={Uri.EscapeDataString(referrerId)}";
+        if (baseLink != "") Later.Answer(() => completion(link, null));
+        else Later.Answer(() => completion(null, ": content.json has no setting \"referralLink\"."));
+    }
 
     private static string? PassthroughOf(string link) =>
         link.Split('#')[0].Split('?', 2) is [_, var query] ? HttpUtility.ParseQueryString(query)["passthrough"] : null;

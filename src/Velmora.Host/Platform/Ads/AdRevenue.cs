@@ -9,7 +9,8 @@ internal static class AdRevenue
     private const string Currency = "USD", UnreportedKey = "TaichiTroasCache";
     private const float SmallestTotal = 0.01f;
 
-    public static void Report(string unitId, AdvType kind, string? placement, double revenue, string network, string format)
+    public static void Report(
+        string unitId, AdvType kind, string? placement, double revenue, string network, string format)
     {
         Run.Device<IAttribution>()?.AdRevenue(new AdRevenueRecord(
             PlatformSettings.AdPlatformForAttribution, Currency, revenue, unitId, network, placement, kind.ToString()));

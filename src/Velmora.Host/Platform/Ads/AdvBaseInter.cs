@@ -15,11 +15,9 @@ internal class AdvBaseInter(string id) : AdvItem(id, AdvType.Inter, AnalyticsAdT
         QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, gameAdPlacement, network);
     }
 
-    public override void onClose(string network)
+    public void onClose(string network)
     {
         isPlaying = false;
-        var placement = gameAdPlacement;
-        base.onClose(network);
-        QuorlSdkInterface.PlayAdBack(advType, AnalyticsType, placement, network, rewarded: true);
+        EndShow(network, rewarded: true, QuorlSdkInterface.NoDuration);
     }
 }

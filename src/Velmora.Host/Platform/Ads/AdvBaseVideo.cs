@@ -33,20 +33,11 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
 
     public void OnApplicationPause(bool paused) => Timers?.PauseTimer(id, paused);
 
-    public override void onClose(string network)
+    public void onClose(string network)
     {
-        var duration = Timers?.StopTimer(id) ?? QuorlSdkInterface.NoDuration;
-        var (placement, rewarded) = (gameAdPlacement, _rewardSucc);
+        var rewarded = _rewardSucc;
         _rewardSucc = false;
-        try
-        {
-            base.onClose(network);
-        }
-        finally
-        {
-            // The reload calls the scripts too, and an error there must not cost the player the reward.
-            QuorlSdkInterface.PlayAdBack(advType, AnalyticsType, placement, network, rewarded, duration);
-        }
+        EndShow(network, rewarded, Timers?.StopTimer(id) ?? QuorlSdkInterface.NoDuration);
     }
 
     public override void onPaid(double revenue, string network, string format)

@@ -9,7 +9,7 @@ internal enum LoadingType
     Loaded,
 }
 
-/// <summary>One ad unit: it loads ahead of need, retries, and lets a loaded ad expire. Times are real seconds.</summary>
+/// <summary>One ad unit: it loads ahead of need, retries, and lets a loaded ad expire, all in real time.</summary>
 internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType analyticsType)
 {
     private const float AdvCD = 10, tryCountCD = 30, ReLoadCD = 2940, waitCD = 60;
@@ -78,8 +78,6 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
         loaded();
     }
 
-    public virtual void onClose(string network) => Reload();
-
     public void OnClicked(string network)
     {
         if (isClicked) return;
@@ -102,5 +100,20 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
     {
         if (Ready) (gameAdPlacement, isClicked) = (placement, false);
         return Ready;
+    }
+
+    /// <summary>Loads the next ad and tells the scripts how this one ended.</summary>
+    protected void EndShow(string network, bool rewarded, long duration)
+    {
+        var placement = gameAdPlacement;
+        try
+        {
+            Reload();
+        }
+        finally
+        {
+            // The reload calls the scripts too, and an error there must not cost the player the reward.
+            QuorlSdkInterface.PlayAdBack(advType, AnalyticsType, placement, network, rewarded, duration);
+        }
     }
 }

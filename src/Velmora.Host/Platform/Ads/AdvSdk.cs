@@ -112,9 +112,13 @@ public class AdvSdk
         return [.. ids[start..], .. ids[..start]];
     }
 
-    private OrderedDictionary<string, T> Units<T>(IEnumerable<string> ids, AdvType kind, OrderedDictionary<string, T> known)
-        where T : AdvItem =>
-        new(ids.Distinct().Select(id => KeyValuePair.Create(id, known.GetValueOrDefault(id) ?? (T)CreateAdvItem(id, kind)!)));
+    private OrderedDictionary<string, T> Units<T>(
+        IEnumerable<string> ids, AdvType kind, OrderedDictionary<string, T> known) where T : AdvItem
+    {
+        OrderedDictionary<string, T> units = [];
+        foreach (var id in ids) units[id] = known.GetValueOrDefault(id) ?? (T)CreateAdvItem(id, kind)!;
+        return units;
+    }
 
     private IReadOnlyList<AdvItem> UnitsOf(AdvType kind) => kind switch
     {

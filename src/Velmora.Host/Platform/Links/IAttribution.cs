@@ -10,10 +10,11 @@ public interface IAttribution
     void AdRevenue(AdRevenueRecord record);
 
     /// <param name="completion">Gets the short link, or null and an error text.</param>
-    void CreateReferrerLink(string baseLink, string referrerName, string referrerId, Action<string?, string?> completion);
+    void CreateReferrerLink(
+        string baseLink, string referrerName, string referrerId, Action<string?, string?> completion);
 }
 
-/// <summary>A link through which the app was opened; a deferred one was followed before the app was installed.</summary>
+/// <summary>A link that opened the app; a deferred one was followed before the app was installed.</summary>
 public sealed record DeepLink(string Link, string? Passthrough, bool IsDeferred);
 
 /// <summary>What one showing of an ad earned.</summary>

@@ -23,7 +23,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     private static DateTime Now => Time.Now.DateTime;
 
-    /// <summary>Makes the device's reminders those of the file, and tells the scripts what happened meanwhile.</summary>
+    /// <summary>Gives the device the stored reminders, and tells the scripts what happened meanwhile.</summary>
     public void init()
     {
         _path = Path.Combine(Application.PersistentDataPath, "noti.data");
