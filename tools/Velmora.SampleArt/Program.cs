@@ -20,5 +20,6 @@ Plants.Write(art);
 Masonry.Write(art);
 CommonAtlas.Write(art);
 BootScreens.Write(art);
+Butterfly.Write(art);
 AudioPackage.Write(art);
 return 0;

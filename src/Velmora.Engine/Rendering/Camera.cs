@@ -57,6 +57,10 @@ public sealed partial class Camera : Behaviour
     [Authored]
     public int CullingMask { get; set; } = Layers.Everything;
 
+    /// <summary>When set, only the lights at and below this node shine in its picture, as a model's own do.</summary>
+    [Authored]
+    public Transform? LightRoot { get; set; }
+
     /// <summary>Cameras draw in the order of their depth, but those with a target texture before the others.</summary>
     [Authored]
     public float Depth { get; set; }

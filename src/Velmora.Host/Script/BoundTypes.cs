@@ -69,6 +69,8 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Rendering.LightKind))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Fog))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.FogMode))]
+[assembly: Bind(typeof(Velmora.Engine.Rendering.Highlight))]
+[assembly: Bind(typeof(Velmora.Engine.Rendering.GlowQuality))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Mesh), Except = ["New", "SetSkin", "Skin", "SubMeshes"])]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.MeshFilter))]
 [assembly: Bind(typeof(Velmora.Engine.Rendering.Renderer))]
@@ -104,6 +106,8 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Engine.Animation.AnimationClip), Except = ["New", "Events"])]
 [assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorStateInfo))]
 [assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorUpdateMode))]
+[assembly: Bind(typeof(Velmora.Engine.Skeletons.SkeletonData), MadeByHost = true)]
+[assembly: Bind(typeof(Velmora.Engine.Skeletons.SkeletonGraphic))]
 
 // Engine: physics, navigation and virtual cameras
 [assembly: Bind(typeof(Velmora.Engine.Physics.PhysicsQueries), Name = "Physics")]
@@ -228,6 +232,12 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent.INIT_TYPE))]
 
 // Host: models
+[assembly: Bind(typeof(Velmora.Host.Models.UIModelProxy))]
+[assembly: Bind(typeof(Velmora.Host.Models.ModelTrans))]
+[assembly: Bind(typeof(Velmora.Host.Models.Pool.UIModel))]
+[assembly: Bind(typeof(Velmora.Host.Models.Viewer.RenderModel))]
+[assembly: Bind(typeof(Velmora.Host.Models.Effects.UIEffect))]
+[assembly: Bind(typeof(Velmora.Host.Models.Effects.SkeletonRender))]
 [assembly: Bind(typeof(Velmora.Host.Models.Blur.SceneGaussian), Namespace = "Base.Managers.Scene")]
 
 // Host: stage

@@ -17,6 +17,14 @@ internal sealed class BuiltIns
 
     public Material FlatMaterial => Living(field) ?? (field = new Material(ReadShader("flat")));
 
+    public Material HighlightMaterial => Living(field) ?? (field = new Material(ReadShader("highlight")));
+
+    /// <summary>Draws a mesh into a mask.</summary>
+    public Material MarkedMaterial => Living(field) ?? (field = new Material(ReadShader("silhouette")));
+
+    /// <summary>Takes a mesh out of a mask.</summary>
+    public Material CoveringMaterial => Living(field) ?? (field = new Material(MarkedMaterial) { Color = Color.Clear });
+
     public Texture2D White
     {
         get

@@ -2,7 +2,7 @@ using Velmora.Engine.Rendering.Device;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 
-/// <summary>Makes one camera's picture: the scene, debug shapes, what is drawn by hand, and post effects.</summary>
+/// <summary>Makes one camera's picture: the scene, highlights, debug shapes, drawing by hand, post effects.</summary>
 internal sealed class CameraRenderer
 {
     private readonly Camera camera;
@@ -10,6 +10,8 @@ internal sealed class CameraRenderer
     private readonly Painter painter;
     private readonly DrawList scene;
     private readonly DrawContext context;
+    private readonly HighlightRenderer highlights;
+    private readonly List<(Renderer, Bounds)> seen = [];
     private readonly List<IPostEffect> effects = [];
     private bool busy;
 
@@ -20,6 +22,7 @@ internal sealed class CameraRenderer
         painter = new Painter(device);
         scene = new DrawList(painter);
         context = new DrawContext(painter, scene);
+        highlights = new HighlightRenderer(camera, painter, scene);
     }
 
     private bool SortsAlongAxis => camera.TransparencySortMode == TransparencySortMode.Default
@@ -41,6 +44,7 @@ internal sealed class CameraRenderer
         }
         finally
         {
+            seen.Clear();
             busy = false;
         }
     }
@@ -55,15 +59,18 @@ internal sealed class CameraRenderer
         SetFog();
 
         var frustum = new Frustum(viewProjection);
-        scene.Lighting.Gather(frustum, viewer.Position);
+        scene.Lighting.Gather(frustum, viewer.Position, camera.LightRoot);
         foreach (var renderer in Run.State<RenderWorld>().Renderers)
         {
             if (renderer.HiddenFromCameras || !Layers.Contains(camera.CullingMask, renderer.GameObject.Layer)) continue;
             var bounds = renderer.Bounds;
-            if (frustum.Touches(bounds)) scene.Add(renderer, bounds, viewer, SortsAlongAxis);
+            if (!frustum.Touches(bounds)) continue;
+            scene.Add(renderer, bounds, viewer, SortsAlongAxis);
+            seen.Add((renderer, bounds));
         }
 
         scene.Draw(Matrix4x4.Identity, mirrored: false, inScene: true);
+        highlights.Draw(seen, viewer);
         if (camera.TargetTexture is null && Layers.Contains(camera.CullingMask, 0)) DebugDraw.Show(painter);
     }
 

@@ -10,7 +10,8 @@ internal sealed class DrawList(Painter painter)
     public Lighting Lighting { get; } = new(painter.Values);
 
     /// <param name="alongAxis">Sorts by depth along the viewer's forward axis, not by distance from it.</param>
-    public void Add(Renderer renderer, in Bounds bounds, in Viewer viewer, bool alongAxis)
+    /// <param name="instead">Takes the place of the renderer's materials.</param>
+    public void Add(Renderer renderer, in Bounds bounds, in Viewer viewer, bool alongAxis, Material? instead = null)
     {
         if (renderer.GeometryFor(viewer) is not { } geometry) return;
         var offset = bounds.Center - viewer.Position;
@@ -19,7 +20,7 @@ internal sealed class DrawList(Painter painter)
         var parts = geometry.Parts ?? geometry.Mesh.SubMeshes;
         for (var i = 0; i < parts.Count; i++)
         {
-            var material = renderer.MaterialOf(i);
+            var material = instead ?? renderer.MaterialOf(i);
             var queue = material.RenderQueue;
             // Opaque things are grouped by material; transparent ones go from back to front.
             var order = queue < Material.TransparentQueue

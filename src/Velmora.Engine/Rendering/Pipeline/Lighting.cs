@@ -14,11 +14,13 @@ internal sealed class Lighting(ShaderValues values)
     private ulong? applied;
 
     /// <summary>Takes the lights that reach into view, the point lights in order of their nearness.</summary>
-    public void Gather(in Frustum frustum, Vector3 eye)
+    /// <param name="root">When given, only the lights at and below it count.</param>
+    public void Gather(in Frustum frustum, Vector3 eye, Transform? root)
     {
         lights.Clear();
         foreach (var light in Run.State<RenderWorld>().Lights)
         {
+            if (root is not null && !light.Transform.IsChildOf(root)) continue;
             var place = light.Transform.Position;
             if (light.Kind != LightKind.Point)
                 lights.Add(new Entry(light, place, -1 - light.Intensity));

@@ -10,4 +10,6 @@ internal sealed class RenderWorld
     public LiveList<Light> Lights { get; } = new();
 
     public LiveList<Fog> Fogs { get; } = new();
+
+    public LiveList<Highlight> Highlights { get; } = new();
 }

@@ -1,0 +1,113 @@
+using Velmora.Engine.Rendering;
+using Velmora.Host.Resources;
+
+namespace Velmora.Host.Models;
+
+/// <summary>The items that a viewer has attached to its model, by the name of their place.</summary>
+/// <param name="model">Gives the viewer's model; null while there is none.</param>
+/// <param name="attached">Called when an item has arrived and been attached.</param>
+internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = null)
+{
+    private static readonly Color HighlightColor = new(0.19215687f, 0.3647059f, 1);
+
+    private readonly Dictionary<string, ItemChildObject> itemChilds = [];
+    private int loadsStarted, lastUnwantedLoad;
+
+    public void Set(string path, string partPos, ModelTrans placement, ScriptCallback callback)
+    {
+        var known = Living(partPos);
+        if (known?.partPath == path)
+        {
+            (known.placement, known.callback) = (placement, callback);
+            Attach(known);
+            return;
+        }
+
+        known?.partPath = null;
+        var number = ++loadsStarted;
+        AddressableMgr.loadAsset(ModelAssets.UiVariant(path), action: (handle, _) =>
+        {
+            // Of two loads for one place, the later holds, whichever is quicker.
+            if (number <= Math.Max(lastUnwantedLoad, Living(partPos)?.loadNumber ?? 0)) handle?.Discard();
+            else if (handle?.Instance() is { } instance)
+                Take(partPos, new(handle, instance, number) { partPath = path, placement = placement, callback = callback });
+        });
+    }
+
+    /// <summary>Attaches the items that arrived before the model.</summary>
+    public void AttachWaiting()
+    {
+        foreach (var item in itemChilds.Values.ToArray())
+        {
+            // A callback may have cleared the items, or disposed of the viewer.
+            if (item is { isKeep: true, autoRes.isDisposed: false, childObject.IsAlive: true }) Attach(item);
+        }
+    }
+
+    /// <summary>Releases every item, those still on their way too.</summary>
+    public void Clear()
+    {
+        foreach (var item in itemChilds.Values) item.autoRes.Discard();
+        itemChilds.Clear();
+        lastUnwantedLoad = loadsStarted;
+    }
+
+    public void SetHighlight(string partPos, bool state)
+    {
+        if (Require(partPos)?.GetOrAddComponent<Highlight>() is not { } highlight) return;
+        highlight.GlowQuality = GlowQuality.Fastest;
+        (highlight.OutlineWidth, highlight.OutlineColor) = (0.5f, HighlightColor);
+        (highlight.Glow, highlight.GlowWidth, highlight.GlowColor) = (3, 0.5f, HighlightColor);
+        highlight.Enabled = state;
+    }
+
+    public void SetOpacity(string partPos, float opacity) => Require(partPos)
+        ?.GetComponentInChildren<Renderer>(includeInactive: true)
+        ?.Material.SetFloat("_Opacity", Math.Clamp(opacity, 0, 1));
+
+    private void Take(string partPos, ItemChildObject item)
+    {
+        itemChilds.GetValueOrDefault(partPos)?.autoRes.Discard();
+        itemChilds[partPos] = item;
+        item.childObject.Name = partPos;
+        ModelAssets.PutOnLayer(item.childObject);
+        if (!EngineObject.Exists(model())) return;
+        Attach(item);
+        attached?.Invoke();
+    }
+
+    private void Attach(ItemChildObject item)
+    {
+        if (model() is { IsAlive: true } owner)
+        {
+            item.childObject.Transform.SetParent(owner.Transform);
+            item.isKeep = false;
+        }
+
+        item.placement.Place(item.childObject.Transform);
+        item.callback.Call();
+    }
+
+    private ItemChildObject? Living(string partPos) =>
+        itemChilds.GetValueOrDefault(partPos) is { childObject.IsAlive: true } item ? item : null;
+
+    private GameObject? Require(string partPos)
+    {
+        var item = Living(partPos);
+        if (item is null) Log.Error($"未找到{partPos}号子部件,可能未加载");
+        return item?.childObject;
+    }
+
+    private sealed record ItemChildObject(AutoRes autoRes, GameObject childObject, int loadNumber)
+    {
+        /// <summary>Null while another item is on its way to take this one's place.</summary>
+        public required string? partPath { get; set; }
+
+        public required ModelTrans placement { get; set; }
+
+        public required ScriptCallback callback { get; set; }
+
+        /// <summary>Whether it still waits for a model.</summary>
+        public bool isKeep { get; set; } = true;
+    }
+}
