@@ -25,7 +25,10 @@ internal sealed class Skeleton(SkeletonData data)
         if (!data.Atlas.IsAlive) return;
         var (pen, flip) = (painter.Pen, Matrix3x2.CreateScale(1, -1));
         for (var i = 0; i < matrices.Length; i++)
-            matrices[i] = Poses[i].Matrix * (data.Bones[i].Parent is >= 0 and var up ? matrices[up] : flip * pen.Transform);
+        {
+            var parent = data.Bones[i].Parent;
+            matrices[i] = Poses[i].Matrix * (parent < 0 ? flip * pen.Transform : matrices[parent]);
+        }
 
         for (var i = 0; i < Looks.Length; i++)
         {

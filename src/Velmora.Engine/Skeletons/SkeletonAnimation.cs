@@ -7,7 +7,8 @@ internal sealed record SkeletonAnimation(float Duration, BoneKeys[] Bones, SlotK
 {
     public void Apply(Skeleton skeleton, float time)
     {
-        foreach (var keys in Bones) keys.Apply(ref skeleton.Poses[keys.Bone], skeleton.Data.Bones[keys.Bone].Setup, time);
+        foreach (var keys in Bones)
+            keys.Apply(ref skeleton.Poses[keys.Bone], skeleton.Data.Bones[keys.Bone].Setup, time);
         foreach (var keys in Slots) keys.Apply(ref skeleton.Looks[keys.Slot], time);
     }
 }

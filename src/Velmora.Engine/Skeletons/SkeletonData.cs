@@ -5,7 +5,8 @@ namespace Velmora.Engine.Skeletons;
 /// <summary>A flat figure of pictures that hang on bones, with its animations. Its y runs upwards.</summary>
 public sealed class SkeletonData : EngineObject
 {
-    internal SkeletonData(Texture atlas, Bone[] bones, Slot[] slots, Dictionary<string, SkeletonAnimation> animations) =>
+    internal SkeletonData(
+        Texture atlas, Bone[] bones, Slot[] slots, Dictionary<string, SkeletonAnimation> animations) =>
         (Atlas, Bones, Slots, Animations) = (atlas, bones, slots, animations);
 
     public string[] AnimationNames => [.. Animations.Keys];

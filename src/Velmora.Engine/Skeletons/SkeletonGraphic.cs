@@ -27,7 +27,7 @@ public sealed class SkeletonGraphic : CanvasGraphic
     {
         if (Data is null) throw new InvalidOperationException($"\"{Name}\" has no skeleton to play \"{name}\".");
         if (Data.Animations.TryGetValue(name, out var animation)) tracks[track] = new Track(animation, loop);
-        else Log.Warning($"\"{Data.Name}\" has no animation \"{name}\"; it has {string.Join(", ", Data.AnimationNames)}.");
+        else Log.Warning($"\"{Data.Name}\" has no \"{name}\"; it plays {string.Join(", ", Data.AnimationNames)}.");
     }
 
     /// <summary>Ends all animations, which leaves the setup pose.</summary>

@@ -30,7 +30,7 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
             // Of two loads for one place, the later holds, whichever is quicker.
             if (number <= Math.Max(lastUnwantedLoad, Living(partPos)?.loadNumber ?? 0)) handle?.Discard();
             else if (handle?.Instance() is { } instance)
-                Take(partPos, new(handle, instance, number) { partPath = path, placement = placement, callback = callback });
+                Take(partPos, new ItemChildObject(handle, instance, number, path, placement, callback));
         });
     }
 
@@ -98,14 +98,16 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
         return item?.childObject;
     }
 
-    private sealed record ItemChildObject(AutoRes autoRes, GameObject childObject, int loadNumber)
+    private sealed record ItemChildObject(
+        AutoRes autoRes, GameObject childObject, int loadNumber, string? partPath, ModelTrans placement,
+        ScriptCallback callback)
     {
         /// <summary>Null while another item is on its way to take this one's place.</summary>
-        public required string? partPath { get; set; }
+        public string? partPath { get; set; } = partPath;
 
-        public required ModelTrans placement { get; set; }
+        public ModelTrans placement { get; set; } = placement;
 
-        public required ScriptCallback callback { get; set; }
+        public ScriptCallback callback { get; set; } = callback;
 
         /// <summary>Whether it still waits for a model.</summary>
         public bool isKeep { get; set; } = true;

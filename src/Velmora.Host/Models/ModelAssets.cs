@@ -31,7 +31,7 @@ internal static class ModelAssets
         return null;
     }
 
-    /// <summary>Releases the load. Its instance lasts a little longer, so it is put out of sight and reach now.</summary>
+    /// <summary>Releases the load. Its instance lingers, so it is put out of sight and reach now.</summary>
     public static void Discard(this AutoRes handle)
     {
         if (handle.assetSign?.asset is GameObject { IsAlive: true } instance)

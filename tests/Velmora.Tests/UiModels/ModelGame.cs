@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Velmora.Engine.Rendering;
+using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Resources;
 
 namespace Velmora.Tests.UiModels;
@@ -93,16 +94,12 @@ internal sealed class ModelGame : TestGame
     /// <summary>Steps until every load has been answered and every released object is gone.</summary>
     public void Settle()
     {
-        Step(2);
-        StepUntil(() => !Host.AssetSystem.Requests.Scheduler.Working);
-        Step(15);
-    }
-
-    public Picture Look(string name)
-    {
-        var p = Screenshot();
-        Desktop.PngFile.Save(p, $"/tmp/models/{name}.png");
-        return p;
+        // An answer may start further loads, as a model does for its parts.
+        for (var round = 0; round < 3; round++)
+        {
+            StepUntil(() => !RequestScheduler.working);
+            Step(5);
+        }
     }
 
     public override void Dispose()

@@ -20,7 +20,7 @@ internal sealed partial class CharacterSkinSystem
     ]).ToFrozenDictionary(pair => pair.First, pair => pair.Second);
 
     public static bool isWeapon(string part) =>
-        part == SKELETON[ESKELETON.WEAPON] || part == SKELETON[ESKELETON.WEAPON2] || part == SKELETON[ESKELETON.WEAPON3];
+        new[] { ESKELETON.WEAPON, ESKELETON.WEAPON2, ESKELETON.WEAPON3 }.Any(weapon => SKELETON[weapon] == part);
 
     /// <summary>Every part keeps its own mesh and shares only the bones.</summary>
     public static bool onlyBones(string part) => true;

@@ -4,7 +4,7 @@ using Velmora.Lua;
 
 namespace Velmora.Host.Models.Skins;
 
-/// <summary>Dresses one character in parts whose skinned meshes follow the character's bones, matched by name.</summary>
+/// <summary>Dresses one character in parts whose skinned meshes follow its bones, matched by name.</summary>
 internal sealed partial class CharacterSkinSystem
 {
     private readonly PartPool _pool = Run.State<PartPool>();

@@ -18,7 +18,7 @@ internal sealed class SkinPart(string path, AutoRes handle, GameObject instance)
 
     public GameObject Instance => instance;
 
-    /// <summary>Gives each bone's slot to its namesake. A bone without one stays, which keeps the slots in step.</summary>
+    /// <summary>Gives each bone's slot to its namesake. One without stays, which keeps the slots in step.</summary>
     public void Bind(Transform[] skeleton)
     {
         foreach (var (renderer, ownBones) in meshes) renderer.Bones = Array.ConvertAll(ownBones, Namesake);

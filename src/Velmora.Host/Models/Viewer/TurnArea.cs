@@ -4,7 +4,7 @@ using Velmora.Engine.Ui.Widgets;
 
 namespace Velmora.Host.Models.Viewer;
 
-/// <summary>An invisible button over a graph. Dragging across it turns a model, by a fixed angle for each move.</summary>
+/// <summary>An invisible button over a graph. A drag across it turns a model, by a fixed angle for each move.</summary>
 internal sealed class TurnArea
 {
     /// <summary>The modes, which the scripts give as numbers.</summary>

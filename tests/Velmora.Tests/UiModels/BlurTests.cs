@@ -1,0 +1,56 @@
+using Velmora.Engine.Ui.Widgets;
+
+namespace Velmora.Tests.UiModels;
+
+public class BlurTests
+{
+    // A black box before the camera's sky, and a red bar along the top of the UI.
+    private const string Scenery = """
+        local box = Primitives.Create(PrimitiveType.Cube)
+        box:GetComponent(MeshRenderer).material.color = Color.black
+        box.transform.localScale = V(2, 2, 2)
+        bar = graph(0, 0, 640, 60, Color.New(1, 0, 0))
+        """;
+
+    [Fact]
+    public void The_background_is_a_blurred_still_with_or_without_the_UI()
+    {
+        using var game = ModelGame.Open();
+        game.Do(Scenery);
+        var sharp = game.Screenshot();
+
+        game.Do("holder = graph() HostTool.setUIBackgroundBlur(holder, true) bar.color = Color.New(0, 1, 0)");
+        var withUi = game.Screenshot();
+        Assert.True(withUi.Sharpness() < sharp.Sharpness() / 8);
+        Near.Equal(Color.Red, withUi[320, 358]);
+        Assert.True(withUi[320, 150].B < 0.1f);
+        Assert.Equal(160, game.Eval<UiImage>("holder.nativeObject").Texture!.Native!.Width);
+
+        game.Do("HostTool.changeUIBackgroundBlur(false)");
+        Near.Equal(sharp[10, 10], game.Screenshot()[320, 358]);
+
+        game.Do("CameraManager._mainCamera = nil HostTool.changeUIBackgroundBlur(true)");
+        Assert.Equal(["main camera is null"], game.Logged(LogKind.Error));
+        Near.Equal(new Color(0, 1, 0), game.Screenshot()[320, 358]);
+    }
+
+    [Fact]
+    public void A_cameras_blur_leaves_the_UI_sharp_and_does_nothing_without_its_shader()
+    {
+        using var game = ModelGame.Open();
+        game.Do(Scenery);
+        var sharp = game.Screenshot();
+
+        game.Do("blur = CameraManager.mainCamera.gameObject:AddComponent(SceneGaussian)");
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(sharp));
+        game.Do("blur.CurShader = Shaders.Find('custom/scene/blur')");
+        var blurred = game.Screenshot();
+        Assert.True(blurred.Sharpness() < sharp.Sharpness() / 8);
+        Near.Equal(Color.Red, blurred[320, 301]);
+
+        game.Do("blur.DownSampleNum = 40");
+        game.Screenshot();
+        game.Do("blur.enabled = false");
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(sharp));
+    }
+}
