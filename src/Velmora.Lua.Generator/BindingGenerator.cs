@@ -24,7 +24,7 @@ public sealed class BindingGenerator : IIncrementalGenerator
         code.Line($"namespace {compilation.AssemblyName};");
         using (code.Block("internal static class GeneratedBindings"))
         {
-            var classes = list.Classes.Select((_, index) => $"Class{index}.Describe()");
+            var classes = list.Classes.Select((_, index) => $"new Class{index}()");
             code.Line($"public static LuaClass[] Classes() => [{string.Join(", ", classes)}];");
             code.Line($"public static LuaValueType[] Values() => [{string.Join(", ", list.OwnValues.Select(Value))}];");
             var writer = new ClassWriter(code, marshaller);

@@ -7,13 +7,12 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
 {
     public void Write(string name, BoundClass bound, List<Member> members)
     {
-        using var body = code.Block($"private static class {name}");
-        var listed = members.Select(
-            member => $"new(\"{member.Name}\", MemberKind.{member.Kind}, Results.{member.Results})");
-        code.Line($"public static LuaClass Describe() => new(typeof({bound.Type.Code()}), \"{bound.Name}\", "
-            + $"[{string.Join(", ", listed)}], Call);");
+        var listed = string.Join(" ", members.Select(member => $"{member.Name}:{member.Kind}:{member.Wrapper}"));
+        using var body = code.Block(
+            $"private sealed class {name}() : LuaClass(typeof({bound.Type.Code()}), \"{bound.Name}\", \"{listed}\")");
         var arms = members.Select((_, index) => $"{index} => Member{index}(stack), ");
-        code.Line($"private static int Call(LuaStack stack, int member) => member switch {{ {string.Concat(arms)}_ => 0 }};");
+        code.Line("public override int Call(LuaStack stack, int member) => "
+            + $"member switch {{ {string.Concat(arms)}_ => 0 }};");
         for (var i = 0; i < members.Count; i++) WriteMember($"Member{i}", members[i]);
     }
 
@@ -46,6 +45,7 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
             code.Line($"{type} {local} = {argument.Default};");
             if (argument.IsOut) continue;
             var read = marshaller.Read(argument, ++place, local, IsLenient(member, argument, place));
+            if (member.TakesVector && !argument.IsSelf) read = $"(stack.TryGetSpread({place}, out {local}) || {read})";
             conditions.Add(argument.TakesNil && !argument.IsRest ? $"(stack.IsNil({place}) || {read})" : read);
         }
 

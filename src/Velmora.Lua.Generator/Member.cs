@@ -14,7 +14,13 @@ internal sealed class Member(string name, string kind, string errorHeadline, par
 
     public Form[] Forms { get; } = forms;
 
-    /// <summary>The name of the Results value that fits every form.</summary>
+    /// <summary>The name of its cheapest wrapper in base.lua.</summary>
+    public string Wrapper => TakesVector ? "TakesVector3" : Results;
+
+    /// <summary>A setter of a vector, which Lua takes apart faster than the host could.</summary>
+    public bool TakesVector => Kind == "Setter" && Forms[0].Arguments[1].Type.Is("System.Numerics.Vector3");
+
+    /// <summary>What every form leaves on the stack: None, One, Vector3 as three numbers, or else Many.</summary>
     public string Results => Forms.Select(form => form.Results).Distinct().ToArray() is { Length: 1 } only
         ? only[0]
         : "Many";

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text;
 using static Velmora.Lua.Native.LuaApi;
@@ -76,6 +77,15 @@ public readonly partial struct LuaStack
     /// <summary>Reads a vector, rotation, colour or the like from any table that has its fields.</summary>
     public bool TryGetValue<T>(int index, out T value) where T : unmanaged =>
         State.Values.Of<T>().TryRead(this, index, out value);
+
+    /// <summary>Reads a vector that a wrapper has spread over three places.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool TryGetSpread(int first, out Vector3 value)
+    {
+        var found = TryGet(first, out float x) & TryGet(first + 1, out float y) & TryGet(first + 2, out float z);
+        value = new Vector3(x, y, z);
+        return found;
+    }
 
     /// <summary>The bytes of the string at that place, valid while it stays there; empty for another value.</summary>
     public unsafe ReadOnlySpan<byte> BytesAt(int index)

@@ -28,7 +28,7 @@ public readonly partial struct LuaStack(LuaState state, nint thread)
         $"{headline}\n\tgot ({string.Join(", ", Enumerable.Range(1, Count).Select(Describe))})\n\ttakes {forms}");
 
     /// <summary>Pushes a host function as the VM sees it; scripts get it only inside a wrapper that raises.</summary>
-    internal void PushCallback(MemberCall call, int member = 0) => State.Callbacks.Push(this, call, member);
+    internal void PushCallback(LuaCallback function) => State.Callbacks.Push(this, HostFunctions.Only(function), 0);
 
     private string Describe(int index) =>
         HostObjectAt(index)?.GetType().Name ?? TypeAt(index).ToString().ToLowerInvariant();

@@ -75,7 +75,7 @@ public sealed class LuaState : IDisposable
     /// <summary>Stores a host function in a global table, made when missing, or as a global when none is named.</summary>
     public void Register(string? table, string name, LuaCallback function)
     {
-        using var callback = NewCallback((stack, _) => function(stack));
+        using var callback = NewCallback(function);
         Base.Register.Call(table, name, callback);
     }
 
@@ -134,7 +134,7 @@ public sealed class LuaState : IDisposable
     /// <summary>Called from the finalizer thread too.</summary>
     internal void ReleaseLater(int reference) => released.Enqueue(reference);
 
-    internal LuaFunction NewCallback(MemberCall call)
+    internal LuaFunction NewCallback(LuaCallback call)
     {
         using var frame = new LuaFrame(this);
         frame.Stack.PushCallback(call);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Velmora.Bench.Rows;
 using Velmora.Lua;
@@ -48,7 +49,7 @@ internal static class LuaCalls
         return new LuaFunction(frame.Stack, -1);
     }
 
-    [UnmanagedCallersOnly]
+    [UnmanagedCallersOnly, MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Bare(nint L)
     {
         lua_pushnumber(L, lua_tonumber(L, 1) + lua_tonumber(L, 2));

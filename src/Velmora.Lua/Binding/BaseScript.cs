@@ -12,7 +12,7 @@ internal sealed class BaseScript
         Require(Chunks.TryLoad(stack, source.ToArray(), "=[host]"));
         CallbackTable.PushFailure(stack);
         stack.PushCallback(ObjectTable.Collect);
-        stack.PushCallback((call, _) => BuiltInClasses.ToText(call));
+        stack.PushCallback(BuiltInClasses.ToText);
         stack.PushCallback(Print);
         stack.PushCallback(LoadScript);
         Require(lua_pcall(stack.L, 5, AllResults, 0) == 0);
@@ -48,12 +48,12 @@ internal sealed class BaseScript
 
     public LuaFunction DefineValue { get; }
 
-    private static int Print(LuaStack stack, int _)
+    private static int Print(LuaStack stack)
     {
         if (stack.TryGet(1, out string? line)) stack.State.Logger.Log(line);
         return 0;
     }
 
-    private static int LoadScript(LuaStack stack, int _) =>
+    private static int LoadScript(LuaStack stack) =>
         stack.Return(stack.TryGet(1, out string? name) ? stack.State.LoadFile(name) : null);
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using static Velmora.Lua.Binding.MemberKind;
+using static Velmora.Lua.Binding.LuaMember;
 
 namespace Velmora.Lua.Binding;
 
@@ -9,24 +9,27 @@ internal static class BuiltInClasses
     public static readonly LuaClass[] All =
     [
         LuaClass.Of(typeof(object), null,
-            ("ToString", Function, ToText),
-            ("GetType", Function, stack => stack.Return(stack.Self<object>().GetType()))),
-        LuaClass.Of(typeof(Type), null, ("Name", Getter, stack => stack.Return(stack.Self<Type>().Name))),
+            new("ToString", Function, ToText),
+            new("GetType", Function, stack => stack.Return(stack.Self<object>().GetType()))),
+        LuaClass.Of(typeof(Type), null,
+            new LuaMember("Name", Getter, stack => stack.Return(stack.Self<Type>().Name))),
         LuaClass.Of(typeof(Enum), null,
-            ("ToInt", Function, stack => stack.Return(Convert.ToInt64(stack.Self<Enum>(), null)))),
+            new LuaMember("ToInt", Function, stack => stack.Return(Convert.ToInt64(stack.Self<Enum>(), null)))),
         LuaClass.Of(typeof(long), "Int64",
-            ("New", Function, stack => stack.Return(long.Parse(Digits(stack), CultureInfo.InvariantCulture)))),
+            new LuaMember("New", Function, stack => stack.Return(long.Parse(Digits(stack), Invariant)))),
         LuaClass.Of(typeof(ulong), "UInt64",
-            ("New", Function, stack => stack.Return(ulong.Parse(Digits(stack), CultureInfo.InvariantCulture)))),
+            new LuaMember("New", Function, stack => stack.Return(ulong.Parse(Digits(stack), Invariant)))),
         LuaClass.Of(typeof(LuaEvent), null,
-            ("Add", Function, stack => Listen(stack, stack.Self<LuaEvent>().Add)),
-            ("Remove", Function, stack => Listen(stack, stack.Self<LuaEvent>().Remove))),
+            new("Add", Function, stack => Listen(stack, stack.Self<LuaEvent>().Add)),
+            new("Remove", Function, stack => Listen(stack, stack.Self<LuaEvent>().Remove))),
     ];
+
+    private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
     public static int ToText(LuaStack stack)
     {
         var target = stack.Self<object>();
-        if (target is not byte[] bytes) return stack.Return(Convert.ToString(target, CultureInfo.InvariantCulture));
+        if (target is not byte[] bytes) return stack.Return(Convert.ToString(target, Invariant));
         stack.PushBytes(bytes);
         return 1;
     }

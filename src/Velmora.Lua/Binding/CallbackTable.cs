@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using static Velmora.Lua.Native.LuaApi;
 
@@ -14,9 +15,9 @@ internal sealed unsafe class CallbackTable : IDisposable
     /// <summary>Pushes the marker, a value that no script can make.</summary>
     public static void PushFailure(LuaStack stack) => lua_pushlightuserdata(stack.L, 1);
 
-    public void Push(LuaStack stack, MemberCall call, int member)
+    public void Push(LuaStack stack, HostFunctions functions, int member)
     {
-        var handle = new GCHandle<Target>(new Target(stack.State, call, member));
+        var handle = new GCHandle<Target>(new Target(stack.State, functions, member));
         handles.Add(handle);
         // A number, since the VM can tell only a few distinct address ranges apart in light userdata.
         lua_pushnumber(stack.L, GCHandle<Target>.ToIntPtr(handle));
@@ -25,17 +26,19 @@ internal sealed unsafe class CallbackTable : IDisposable
 
     public void Dispose() => handles.ForEach(static handle => handle.Dispose());
 
-    [UnmanagedCallersOnly]
+    // The runtime never compiles such a method a second time, so it must not start from precompiled code.
+    [UnmanagedCallersOnly, MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Enter(nint thread)
     {
-        var target = GCHandle<Target>.FromIntPtr((nint)lua_tonumber(thread, FirstUpvalue)).Target;
+        var handle = double.ConvertToIntegerNative<nint>(lua_tonumber(thread, FirstUpvalue));
+        var target = GCHandle<Target>.FromIntPtr(handle).Target;
         var state = target.State;
         var caller = state.RunningThread;
         state.RunningThread = thread;
         int results;
         try
         {
-            results = target.Call(new LuaStack(state, thread), target.Member);
+            results = target.Functions.Call(new LuaStack(state, thread), target.Member);
         }
         catch (Exception failure)
         {
@@ -55,5 +58,5 @@ internal sealed unsafe class CallbackTable : IDisposable
         return 2;
     }
 
-    private sealed record Target(LuaState State, MemberCall Call, int Member);
+    private sealed record Target(LuaState State, HostFunctions Functions, int Member);
 }

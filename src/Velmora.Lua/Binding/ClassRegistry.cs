@@ -53,8 +53,9 @@ internal sealed class ClassRegistry
         stack.Push(luaClass.Name ?? type.Name);
         stack.Push(luaClass.Name != null);
         stack.PushObject(parent?.Table);
-        PushMembers(stack, luaClass);
-        frame.Call(arguments: 4, results: 2);
+        stack.Push(luaClass.Members);
+        PushFunctions(stack, luaClass);
+        frame.Call(arguments: 5, results: 2);
 
         var table = new LuaTable(stack, -2);
         defined.Add(type, new Defined(table, new LuaTable(stack, -1)));
@@ -62,19 +63,14 @@ internal sealed class ClassRegistry
         if (type.IsInterface) interfaces.Add(type);
     }
 
-    /// <summary>One flat list: the name, kind, results and function of each member in turn.</summary>
-    private static void PushMembers(LuaStack stack, LuaClass luaClass)
+    private static void PushFunctions(LuaStack stack, LuaClass luaClass)
     {
-        const int Entries = 4;
-        lua_createtable(stack.L, luaClass.Members.Length * Entries, 0);
-        for (var i = 0; i < luaClass.Members.Length; i++)
+        var count = luaClass.MemberCount;
+        lua_createtable(stack.L, count, 0);
+        for (var i = 0; i < count; i++)
         {
-            var member = luaClass.Members[i];
-            stack.Push(member.Name);
-            stack.Push((int)member.Kind);
-            stack.Push((int)member.Results);
-            stack.PushCallback(luaClass.Call, i);
-            for (var entry = Entries; entry > 0; entry--) lua_rawseti(stack.L, -entry - 1, i * Entries + entry);
+            stack.State.Callbacks.Push(stack, luaClass, i);
+            lua_rawseti(stack.L, -2, i + 1);
         }
     }
 

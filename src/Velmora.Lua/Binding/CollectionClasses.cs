@@ -1,5 +1,5 @@
 using System.Collections;
-using static Velmora.Lua.Binding.MemberKind;
+using static Velmora.Lua.Binding.LuaMember;
 using static Velmora.Lua.Native.LuaApi;
 
 namespace Velmora.Lua.Binding;
@@ -7,11 +7,11 @@ namespace Velmora.Lua.Binding;
 /// <summary>Arrays, lists, dictionaries and their enumerators, whatever their element types.</summary>
 internal static class CollectionClasses
 {
-    private static readonly (string, MemberKind, LuaCallback)[] OfAnyCollection =
+    private static readonly LuaMember[] OfAnyCollection =
     [
-        ("Count", Getter, stack => stack.Return(stack.Self<ICollection>().Count)),
-        ("ToTable", Function, ToTable),
-        ("GetEnumerator", Function, stack => stack.Return(stack.Self<ICollection>().GetEnumerator())),
+        new("Count", Getter, stack => stack.Return(stack.Self<ICollection>().Count)),
+        new("ToTable", Function, ToTable),
+        new("GetEnumerator", Function, stack => stack.Return(stack.Self<ICollection>().GetEnumerator())),
     ];
 
     /// <summary>An object is seen as the first of these that it implements.</summary>
@@ -20,36 +20,36 @@ internal static class CollectionClasses
         LuaClass.Of(typeof(IList), null,
         [
             .. OfAnyCollection,
-            ("Length", Getter, stack => stack.Return(List(stack).Count)),
-            ("", ItemGetter, stack => stack.Return(stack.TryGet(2, out int _) ? List(stack)[Place(stack)] : null)),
-            ("", ItemSetter, stack => Do(() => List(stack)[Place(stack)] = Item(stack, 3))),
-            ("Add", Function, stack => Do(() => List(stack).Add(Item(stack, 2)))),
-            ("Insert", Function, stack => Do(() => List(stack).Insert(Place(stack, beyond: 1), Item(stack, 3)))),
-            ("Remove", Function, stack => Do(() => List(stack).Remove(Item(stack, 2)))),
-            ("RemoveAt", Function, stack => Do(() => List(stack).RemoveAt(Place(stack)))),
-            ("Clear", Function, stack => Do(List(stack).Clear)),
-            ("Contains", Function, stack => stack.Return(List(stack).Contains(Item(stack, 2)))),
-            ("IndexOf", Function, stack => stack.Return(List(stack).IndexOf(Item(stack, 2)))),
+            new("Length", Getter, stack => stack.Return(List(stack).Count)),
+            new("", ItemGetter, stack => stack.Return(stack.TryGet(2, out int _) ? List(stack)[Place(stack)] : null)),
+            new("", ItemSetter, stack => Do(() => List(stack)[Place(stack)] = Item(stack, 3))),
+            new("Add", Function, stack => Do(() => List(stack).Add(Item(stack, 2)))),
+            new("Insert", Function, stack => Do(() => List(stack).Insert(Place(stack, beyond: 1), Item(stack, 3)))),
+            new("Remove", Function, stack => Do(() => List(stack).Remove(Item(stack, 2)))),
+            new("RemoveAt", Function, stack => Do(() => List(stack).RemoveAt(Place(stack)))),
+            new("Clear", Function, stack => Do(List(stack).Clear)),
+            new("Contains", Function, stack => stack.Return(List(stack).Contains(Item(stack, 2)))),
+            new("IndexOf", Function, stack => stack.Return(List(stack).IndexOf(Item(stack, 2)))),
         ]),
         LuaClass.Of(typeof(IDictionary), null,
         [
             .. OfAnyCollection,
-            ("Keys", Getter, stack => stack.Return(Map(stack).Keys)),
-            ("Values", Getter, stack => stack.Return(Map(stack).Values)),
-            ("", ItemGetter, stack => stack.Return(Map(stack)[Key(stack)])),
-            ("", ItemSetter, stack => Do(() => Map(stack)[Key(stack)] = Item(stack, 3))),
-            ("Add", Function, stack => Do(() => Map(stack).Add(Key(stack), Item(stack, 3)))),
-            ("Remove", Function, stack => Do(() => Map(stack).Remove(Key(stack)))),
-            ("Clear", Function, stack => Do(Map(stack).Clear)),
-            ("ContainsKey", Function, stack => stack.Return(Map(stack).Contains(Key(stack)))),
+            new("Keys", Getter, stack => stack.Return(Map(stack).Keys)),
+            new("Values", Getter, stack => stack.Return(Map(stack).Values)),
+            new("", ItemGetter, stack => stack.Return(Map(stack)[Key(stack)])),
+            new("", ItemSetter, stack => Do(() => Map(stack)[Key(stack)] = Item(stack, 3))),
+            new("Add", Function, stack => Do(() => Map(stack).Add(Key(stack), Item(stack, 3)))),
+            new("Remove", Function, stack => Do(() => Map(stack).Remove(Key(stack)))),
+            new("Clear", Function, stack => Do(Map(stack).Clear)),
+            new("ContainsKey", Function, stack => stack.Return(Map(stack).Contains(Key(stack)))),
         ]),
         LuaClass.Of(typeof(ICollection), null, OfAnyCollection),
         LuaClass.Of(typeof(IEnumerator), null,
-            ("MoveNext", Function, stack => stack.Return(stack.Self<IEnumerator>().MoveNext())),
-            ("Current", Getter, stack => stack.Return(Current(stack.Self<IEnumerator>())))),
+            new("MoveNext", Function, stack => stack.Return(stack.Self<IEnumerator>().MoveNext())),
+            new("Current", Getter, stack => stack.Return(Current(stack.Self<IEnumerator>())))),
         LuaClass.Of(typeof(DictionaryEntry), null,
-            ("Key", Getter, stack => stack.Return(((DictionaryEntry)stack.Self<object>()).Key)),
-            ("Value", Getter, stack => stack.Return(((DictionaryEntry)stack.Self<object>()).Value))),
+            new("Key", Getter, stack => stack.Return(((DictionaryEntry)stack.Self<object>()).Key)),
+            new("Value", Getter, stack => stack.Return(((DictionaryEntry)stack.Self<object>()).Value))),
     ];
 
     private static IList List(LuaStack stack) => stack.Self<IList>();

@@ -1,41 +1,24 @@
 namespace Velmora.Lua.Binding;
 
-/// <summary>Runs the member at that place of a class's list and returns its number of results.</summary>
-public delegate int MemberCall(LuaStack stack, int member);
-
-/// <summary>Where a member goes in its class. base.lua lists the same kinds in the same order.</summary>
-public enum MemberKind
+/// <summary>A host type as the scripts see it. One text and one switch serve all members, for a quick start.</summary>
+/// <param name="name">The global that holds the class table; null for a class that has none.</param>
+/// <param name="members">"name:kind:wrapper" for each member, by the names in base.lua, with spaces between.</param>
+public abstract class LuaClass(Type type, string? name, string members) : HostFunctions
 {
-    Function,
-    Getter,
-    Setter,
-    StaticGetter,
-    StaticSetter,
-    ItemGetter,
-    ItemSetter,
-}
+    internal Type Type { get; } = type;
 
-/// <summary>What a member leaves on the stack, which picks its cheapest wrapper in base.lua.</summary>
-public enum Results
-{
-    None,
-    One,
-    Many,
+    internal string? Name { get; } = name;
 
-    /// <summary>Three numbers, from which Lua builds a vector faster than the host could.</summary>
-    Vector3,
-}
+    internal string Members { get; } = members;
 
-public readonly record struct LuaMember(string Name, MemberKind Kind, Results Results);
+    internal int MemberCount => Members == "" ? 0 : Members.AsSpan().Count(' ') + 1;
 
-/// <summary>A host type as the scripts see it. One switch serves all members, which keeps start-up cheap.</summary>
-/// <param name="Name">The global that holds the class table; null for a class that has none.</param>
-public sealed record LuaClass(Type Type, string? Name, LuaMember[] Members, MemberCall Call)
-{
-    internal static LuaClass Of(
-        Type type, string? name, params (string Name, MemberKind Kind, LuaCallback Call)[] members) => new(
-        type,
-        name,
-        Array.ConvertAll(members, member => new LuaMember(member.Name, member.Kind, Results.One)),
-        (stack, index) => members[index].Call(stack));
+    internal static LuaClass Of(Type type, string? name, params LuaMember[] members) =>
+        new HandWritten(type, name, members);
+
+    private sealed class HandWritten(Type type, string? name, LuaMember[] members)
+        : LuaClass(type, name, string.Join(' ', members.Select(member => $"{member.Name}:{member.Kind}:One")))
+    {
+        public override int Call(LuaStack stack, int member) => members[member].Call(stack);
+    }
 }

@@ -48,7 +48,7 @@ internal sealed unsafe class ObjectTable
     }
 
     /// <summary>The finalizer of every host userdata.</summary>
-    public static int Collect(LuaStack stack, int _)
+    public static int Collect(LuaStack stack)
     {
         if (stack.HostObjectAt(1) is not { } target) return 0;
         var table = stack.State.Objects;

@@ -2,7 +2,8 @@
 -- through managed frames; it returns FAILED and a message, and a wrapper from here raises.
 local FAILED, collect, toText, log, loadScript = ...
 
-local error, rawset, select, setmetatable, tostring = error, rawset, select, setmetatable, tostring
+local error, rawset, select, tostring = error, rawset, select, tostring
+local getmetatable, setmetatable = getmetatable, setmetatable
 local concat, traceback = table.concat, debug.traceback
 
 local values = {}
@@ -13,7 +14,7 @@ local function defineValue(name)
     return class
 end
 
--- Made ahead of its definition, for the wrapper that builds vectors.
+-- Made ahead of its definition, for the wrappers.
 local Vector3 = {}
 values.Vector3 = Vector3
 
@@ -26,39 +27,53 @@ local function checked(...)
     if select("#", ...) > 0 then return raiseOrReturn(...) end
 end
 
--- By the host's Results: none, one, many, vector.
-local wrappers = {
-    [0] = function(call)
-        return function(...)
-            local failed, message = call(...)
-            if failed then error(message, 2) end
-        end
-    end,
-    function(call)
-        return function(...)
-            local result, message = call(...)
-            if result == FAILED then error(message, 2) end
-            return result
-        end
-    end,
-    function(call)
-        return function(...) return checked(call(...)) end
-    end,
-    function(call)
-        return function(...)
-            local x, y, z = call(...)
-            if x == FAILED then error(y, 2) end
-            return setmetatable({ x = x, y = y, z = z }, Vector3)
-        end
-    end,
-}
-local withoutResult, withResult, withResults = wrappers[0], wrappers[1], wrappers[2]
+-- Each member names the cheapest that fits it. Lua builds and takes apart a vector faster than the host could.
+local wrappers = {}
 
--- By the host's MemberKind.
-local FUNCTION, GETTER, SETTER, STATIC_GETTER, STATIC_SETTER, ITEM_GETTER, ITEM_SETTER = 0, 1, 2, 3, 4, 5, 6
+function wrappers.None(call)
+    return function(...)
+        local failed, message = call(...)
+        if failed then error(message, 2) end
+    end
+end
+
+function wrappers.One(call)
+    return function(...)
+        local result, message = call(...)
+        if message then error(message, 2) end
+        return result
+    end
+end
+
+function wrappers.Many(call)
+    return function(...) return checked(call(...)) end
+end
+
+function wrappers.Vector3(call)
+    return function(...)
+        local x, y, z = call(...)
+        if not z then error(y, 2) end
+        -- The brackets prevent a tail call, which the VM could not compile here.
+        return (setmetatable({ x = x, y = y, z = z }, Vector3))
+    end
+end
+
+function wrappers.TakesVector3(call)
+    return function(object, value)
+        local failed, message
+        if getmetatable(value) == Vector3 then
+            failed, message = call(object, value.x, value.y, value.z)
+        else
+            failed, message = call(object, value)
+        end
+        if failed then error(message, 2) end
+    end
+end
+
+local ACCESSOR_KINDS = { "Getter", "Setter", "StaticGetter", "StaticSetter", "ItemGetter", "ItemSetter" }
 
 local membersOf = {}
-toText = withResult(toText)
+toText = wrappers.One(toText)
 
 local function classMetatable(name, parent, getters, setters)
     return {
@@ -78,8 +93,8 @@ local function classMetatable(name, parent, getters, setters)
 end
 
 local function objectMetatable(name, class, members)
-    local getters, setters = members[GETTER], members[SETTER]
-    local getItem, setItem = members[ITEM_GETTER][""], members[ITEM_SETTER][""]
+    local getters, setters = members.Getter, members.Setter
+    local getItem, setItem = members.ItemGetter[""], members.ItemSetter[""]
     return {
         __index = function(object, key)
             local get = getters[key]
@@ -101,29 +116,34 @@ local function objectMetatable(name, class, members)
     }
 end
 
-local function defineClass(name, isGlobal, parent, list)
+local function defineClass(name, isGlobal, parent, list, calls)
     local class = {}
-    local members = { [FUNCTION] = class }
-    for kind = GETTER, ITEM_SETTER do
+    local members = { Function = class }
+    for _, kind in ipairs(ACCESSOR_KINDS) do
         members[kind] = {}
         for key, inherited in pairs(parent and membersOf[parent][kind] or {}) do members[kind][key] = inherited end
     end
-    for i = 1, #list, 4 do
-        members[list[i + 1]][list[i]] = wrappers[list[i + 2]](list[i + 3])
+    local count = 0
+    for key, kind, wrapper in list:gmatch("([^ :]*):(%w+):(%w+)") do
+        count = count + 1
+        members[kind][key] = wrappers[wrapper](calls[count])
     end
 
     membersOf[class] = members
-    setmetatable(class, classMetatable(name, parent, members[STATIC_GETTER], members[STATIC_SETTER]))
+    setmetatable(class, classMetatable(name, parent, members.StaticGetter, members.StaticSetter))
     if isGlobal then rawset(_G, name, class) end
     return class, objectMetatable(name, class, members)
 end
 
+-- It runs once for each class, and compiling it would take longer than all of those runs.
+jit.off(defineClass)
+
 local function register(tableName, name, call)
     if tableName and type(rawget(_G, tableName)) ~= "table" then rawset(_G, tableName, {}) end
-    rawset(tableName and _G[tableName] or _G, name, withResults(call))
+    rawset(tableName and _G[tableName] or _G, name, wrappers.Many(call))
 end
 
-log = withoutResult(log)
+log = wrappers.None(log)
 
 function print(...)
     local texts = { ... }
@@ -133,7 +153,7 @@ end
 
 -- Modules come from the host, or from the few installed ones that it preloads.
 local installedModules = package.cpath
-loadScript = withResult(loadScript)
+loadScript = wrappers.One(loadScript)
 package.path, package.cpath = "", ""
 package.loaders = {
     package.loaders[1],

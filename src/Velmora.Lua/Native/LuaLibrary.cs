@@ -5,11 +5,13 @@ namespace Velmora.Lua.Native;
 /// <summary>Finds the installed VM.</summary>
 public static unsafe class LuaLibrary
 {
+    private static readonly Lazy<nint> Handle = new(Open);
+
     /// <exception cref="DllNotFoundException">The VM is not installed; the message says what to do.</exception>
-    public static void Require() => Open();
+    public static void Require() => _ = Handle.Value;
 
     internal static void Load() => NativeLibrary.SetDllImportResolver(
-        typeof(LuaLibrary).Assembly, (name, _, _) => name == LuaApi.Library ? Open() : 0);
+        typeof(LuaLibrary).Assembly, (name, _, _) => name == LuaApi.Library ? Handle.Value : 0);
 
     private static nint Open()
     {
@@ -28,6 +30,7 @@ public static unsafe class LuaLibrary
         const int Lazy = 1, Global = 0x100;
         var dlopen = (delegate* unmanaged<byte*, int, nint>)NativeLibrary.GetExport(
             NativeLibrary.GetMainProgramHandle(), "dlopen");
+        using var fence = new AddressFence();
         fixed (byte* name = file) return dlopen(name, Lazy | Global);
     }
 }

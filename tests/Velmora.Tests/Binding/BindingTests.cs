@@ -134,6 +134,16 @@ public class BindingTests
     }
 
     [Fact]
+    public void The_VM_finds_room_for_the_code_that_it_compiles()
+    {
+        using var run = new ScriptRun();
+
+        run.Do("jit.flush() local sum = 0 for i = 1, 1000 do sum = sum + i end");
+
+        Assert.True(run.Eval<bool>("require('jit.util').traceinfo(1) ~= nil"));
+    }
+
+    [Fact]
     public void Released_references_are_freed_five_hundred_at_a_time()
     {
         using var state = new LuaState(new Host.Script.LuaLogger());
