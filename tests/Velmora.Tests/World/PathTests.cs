@@ -30,7 +30,9 @@ public class PathTests
     [Fact]
     public void Paths_among_obstacles_are_as_short_as_any_string_of_free_lines()
     {
-        for (var seed = 0; seed < 40; seed++)
+        // These layouts are cut into slivers of a few millimetres at a corner that the path needs.
+        int[] splintered = [187, 261, 668, 1743, 2887, 3050, 3126];
+        foreach (var seed in Enumerable.Range(0, 40).Concat(splintered))
         {
             using var run = new TestRun();
             var random = new Random(seed);
@@ -143,7 +145,7 @@ public class PathTests
         return path;
     }
 
-    private static NavMeshData Square(float reach) => new()
+    internal static NavMeshData Square(float reach) => new()
     {
         Vertices = [new(-reach, 0, -reach), new(-reach, 0, reach), new(reach, 0, reach), new(reach, 0, -reach)],
         Triangles = [0, 1, 2, 0, 2, 3],

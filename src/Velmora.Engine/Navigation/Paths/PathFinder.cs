@@ -12,6 +12,9 @@ internal sealed class PathFinder
     private const int None = -1;
     private const float Slack = 2 * View.Tolerance;
 
+    // Edges too short to be portals leave cracks in a view, and a corner must not hide in one.
+    private const float CornerMargin = 5 * View.Tolerance;
+
     private readonly List<Waypoint> waypoints = [];
     private readonly PriorityQueue<Look, float> open = new();
     private readonly Dictionary<Vector3, float> shortest = [];
@@ -108,12 +111,14 @@ internal sealed class PathFinder
 
         foreach (ref readonly var portal in graph.Portals[triangle].AsSpan())
         {
-            if (view.Contains(portal.Left)) Sight(portal.LeftJunction, portal.Left, triangle, index, onLeft: true);
-            if (view.Contains(portal.Right)) Sight(portal.RightJunction, portal.Right, triangle, index, onLeft: false);
+            if (view.Contains(portal.Left, CornerMargin))
+                Sight(portal.LeftJunction, portal.Left, triangle, index, onLeft: true);
+            if (view.Contains(portal.Right, CornerMargin))
+                Sight(portal.RightJunction, portal.Right, triangle, index, onLeft: false);
 
             var leadsAway = Flat.Leftward(portal.Along, view.Eye - portal.Left) < -1e-5f && !Touches(view.Eye, portal);
             if (!leadsAway || view.Clip(portal) is not { } seen || IsBeaten(portal, seen, index)) continue;
-            var onward = new View(view.Eye, Flat.Direction(view.Eye, seen.Left), Flat.Direction(view.Eye, seen.Right));
+            var onward = view.Through(portal, seen);
             open.Enqueue(new Look(index, portal.To, onward), waypoints[index].Cost + ShortestVia(seen, view.Eye));
         }
     }

@@ -8,7 +8,8 @@ internal readonly record struct View(Vector3 Eye, Vector3 Left, Vector3 Right)
 
     public static View Around(Vector3 eye) => new(eye, Vector3.Zero, Vector3.Zero);
 
-    public bool Contains(Vector3 point) => PastLeft(point) <= Tolerance && PastRight(point) <= Tolerance;
+    public bool Contains(Vector3 point, float margin = Tolerance) =>
+        PastLeft(point) <= margin && PastRight(point) <= margin;
 
     /// <summary>The part of a portal that is in view.</summary>
     public Portal? Clip(in Portal portal)
@@ -22,6 +23,15 @@ internal readonly record struct View(Vector3 Eye, Vector3 Left, Vector3 Right)
             Right = Vector3.Lerp(portal.Left, portal.Right, to),
         };
     }
+
+    /// <summary>
+    /// The view beyond the seen part of a portal. A side that the portal does not narrow is kept to the last bit:
+    /// worked out afresh it would drift, and a view that circles among slivers would never be known again.
+    /// </summary>
+    public View Through(in Portal portal, in Portal seen) => new(
+        Eye,
+        seen.Left == portal.Left ? Flat.Direction(Eye, portal.Left) : Left,
+        seen.Right == portal.Right ? Flat.Direction(Eye, portal.Right) : Right);
 
     private static void Narrow(float pastAtStart, float pastAtEnd, ref float from, ref float to)
     {
