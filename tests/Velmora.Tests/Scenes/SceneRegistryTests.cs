@@ -1,4 +1,5 @@
 using Velmora.Engine.Cameras;
+using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Host.Scenes;
 using Velmora.Host.Scenes.Objects;
@@ -116,6 +117,25 @@ public sealed class SceneRegistryTests : IDisposable
         run.Idle();
 
         Assert.Empty(run.OpenBundleFiles);
+    }
+
+    [Fact]
+    public void The_boot_scene_gives_the_scripts_the_picture_of_its_model_camera()
+    {
+        using var booted = TestGame.App();
+        booted.Add("Assets/Portrait.rendertexture", """{ "width": 8, "height": 4 }""");
+        booted.Add(AppPackage.BootScene, """
+            { "nodes": [{ "name": "Launcher", "components": [{ "type": "Launcher" }], "children": [
+              { "name": "uiModel", "children": [{ "name": "UIModelCamera", "components": [
+                { "type": "Camera", "backgroundColor": "#FF0000", "targetTexture": "Assets/Portrait.rendertexture" }
+              ] }] }] }] }
+            """);
+        using var game = new TestGame(booted).Start();
+
+        game.Screenshot();
+
+        var picture = Graphics.ReadPixels(game.Eval<RenderTexture>("SceneManager._uiRender"))!;
+        Assert.Equal((8, 4, Color.Red), (picture.Width, picture.Height, picture[7, 3]));
     }
 
     [Fact]
