@@ -1,5 +1,6 @@
 using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Navigation;
 using Velmora.Host.Services.Sound;
 using Velmora.Host.Stage;
 
@@ -73,6 +74,22 @@ public sealed class StageBindingTests
         run.Step();
 
         Assert.Equal(0, StageRun.ArmOf(attacker));
+    }
+
+    [Fact]
+    public void An_attacker_is_animated_through_its_child_root_and_its_agent_stays_switched_off()
+    {
+        using var run = new StageRun(Attack);
+        var (attacker, body) = (new GameObject("Attacker"), run.Spawn("Mage"));
+        (body.Name, body.Transform.Parent) = ("root", attacker.Transform);
+        var agent = attacker.AddComponent<NavMeshAgent>();
+
+        run.Stage.BindSkillAttacker(attacker, null, 0, null, 0, 0);
+        run.Stage.Play(1);
+        run.Step();
+        run.Stage.ResetSkillAttacker();
+
+        Assert.Equal((2, false), (StageRun.ArmOf(body), agent.Enabled));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ namespace Velmora.Tests.Stage;
 
 public sealed class WalkerTests
 {
+    private const string Bone = "Bone001_root";
+
     [Theory]
     [InlineData(3, -10000, 1, 4, 5, 2.5f, 3.5f)]
     [InlineData(-3, -10000, 1, 4, 5, 2.5f, 3.5f)]
@@ -64,13 +66,34 @@ public sealed class WalkerTests
         Near.Equal(new Vector3(7, 1, 1), walker.Transform.Position);
     }
 
-    /// <param name="pace">The root motion along x, in units a second.</param>
-    private static AnimatorMove Walker(float pace)
+    [Theory]
+    [InlineData("Walker")]
+    [InlineData("root")]
+    public void The_body_takes_the_vertical_motion_and_comes_down_on_arrival(string animated)
     {
-        const string Bone = "Bone001_root";
-        var actor = new GameObject("Walker");
+        using var run = new TestRun();
+        var walker = Walker(3, rise: 1, animated);
+        var (ground, body) = animated == "root"
+            ? (walker.Transform.Parent!, walker.Transform)
+            : (walker.Transform, walker.Transform.Find(Bone)!);
+
+        walker.init(Vector3.Zero, new Vector3(2000, 0, 0), 0);
+        run.Step(15);
+        walker.reset(isMove: false, _force: false);
+        Near.Equal(new Vector3(1.5f, 0, 0), ground.Position);
+        Near.Equal(new Vector3(0, 0.5f, 0), body.LocalPosition);
+
+        run.Step(15);
+        Assert.Equal((new Vector3(2, 0, 0), Vector3.Zero), (ground.Position, body.LocalPosition));
+    }
+
+    /// <param name="pace">The root motion along x, in units a second.</param>
+    internal static AnimatorMove Walker(float pace, float rise = 0, string name = "Walker")
+    {
+        var actor = new GameObject(name);
+        actor.Transform.Parent = new GameObject("Holder").Transform;
         new GameObject(Bone).Transform.Parent = actor.Transform;
-        var stride = new AnimationChannel(Bone, NodeProperty.Position, [0, 1], [default, new Vector4(pace, 0, 0, 0)]);
+        var stride = new AnimationChannel(Bone, NodeProperty.Position, [0, 1], [default, new(pace, rise, 0, 0)]);
         var walk = new AnimatorState("Walk", new AnimationClip("Walk", [stride]) { Loop = true });
         actor.AddComponent<Animator>().Controller = new AnimatorController("Walker", [walk], rootNode: Bone);
         var walker = actor.AddComponent<AnimatorMove>();
