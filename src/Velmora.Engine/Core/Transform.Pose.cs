@@ -17,19 +17,19 @@ public partial class Transform
     public Vector3 LocalPosition
     {
         get => Read(localPosition);
-        set => Write(ref localPosition, value);
+        set => Write(ref localPosition, value, value.AsVector4());
     }
 
     public Quaternion LocalRotation
     {
         get => Read(localRotation);
-        set => Write(ref localRotation, Rotations.Normalized(value));
+        set => Write(ref localRotation, Rotations.Normalized(value), value.AsVector4());
     }
 
     public Vector3 LocalScale
     {
         get => Read(localScale);
-        set => Write(ref localScale, value);
+        set => Write(ref localScale, value, value.AsVector4());
     }
 
     public Vector3 LocalEulerAngles
@@ -136,9 +136,16 @@ public partial class Transform
         return value;
     }
 
-    private void Write<T>(ref T slot, T value)
+    private void Write<T>(ref T slot, T value, Vector4 numbers)
     {
         ThrowIfDestroyed();
+        // One stray NaN would stay for good in whatever eases after this node, such as a camera.
+        if (!Vector4.AllWhereAllBitsSet(Vector4.IsFinite(numbers)))
+        {
+            Log.Error($"\"{Name}\" was given a position, rotation or scale that is not finite, and keeps its own.");
+            return;
+        }
+
         slot = value;
         Invalidate();
     }

@@ -11,7 +11,7 @@ namespace Velmora.Engine.Navigation;
 public sealed class NavMeshSurface : Behaviour
 {
     private NavMeshDataInstance? instance;
-    private int latestBuild;
+    private Build? running, waiting;
 
     [Authored]
     public NavMeshData? NavMeshData
@@ -41,7 +41,9 @@ public sealed class NavMeshSurface : Behaviour
     /// <summary>How finely the ground is measured. Half the size is four times the work.</summary>
     [Authored] public float CellSize { get; set; } = 0.125f;
 
-    /// <summary>Builds on a worker thread. The old mesh serves until then, and the last build started wins.</summary>
+    /// <summary>
+    /// Builds on a worker thread; the old mesh serves until then. All that ask during one build share the next.
+    /// </summary>
     public Operation UpdateNavMesh()
     {
         if (!(AgentRadius >= 0 && AgentHeight > 0 && MaxSlope is >= 0 and <= 80 && StepHeight >= 0 && CellSize > 0))
@@ -51,8 +53,10 @@ public sealed class NavMeshSurface : Behaviour
                 + "and a slope of 0 to 80 degrees.");
         }
 
-        var build = new Build(this, ++latestBuild);
-        build.Start(CollectSolids(), new BakeSettings(AgentRadius, AgentHeight, MaxSlope, StepHeight, CellSize));
+        var order = (CollectSolids(), new BakeSettings(AgentRadius, AgentHeight, MaxSlope, StepHeight, CellSize));
+        var build = waiting ??= new Build();
+        build.Order = order;
+        BuildNext();
         return build;
     }
 
@@ -98,23 +102,34 @@ public sealed class NavMeshSurface : Behaviour
         _ = NavigationSystem.Current.Graph;
     }
 
-    private sealed class Build(NavMeshSurface surface, int number) : Operation
+    private async void BuildNext()
     {
         // However quick the worker is, the build must not end inside the call that starts it.
-        private const ConfigureAwaitOptions Later =
+        const ConfigureAwaitOptions Later =
             ConfigureAwaitOptions.ContinueOnCapturedContext | ConfigureAwaitOptions.ForceYielding;
-
-        public async void Start(Triangle[][] solids, BakeSettings settings)
+        if (running is not null || waiting is not { Order: var (solids, settings) } build) return;
+        (running, waiting) = (build, null);
+        try
         {
-            try
-            {
-                var (triangles, step) = await Task.Run(() => NavMeshBaker.Bake(solids, settings)).ConfigureAwait(Later);
-                if (surface.IsAlive && surface.latestBuild == number) surface.Adopt(triangles, settings.Radius, step);
-            }
-            finally
-            {
-                Complete();
-            }
+            var (triangles, step) = await Task.Run(() => NavMeshBaker.Bake(solids, settings)).ConfigureAwait(Later);
+            if (IsAlive) Adopt(triangles, settings.Radius, step);
+        }
+        finally
+        {
+            running = null;
+            BuildNext();
+            build.End();
+        }
+    }
+
+    private sealed class Build : Operation
+    {
+        public (Triangle[][] Solids, BakeSettings Settings) Order { get; set; }
+
+        public void End()
+        {
+            Order = default;
+            Complete();
         }
     }
 }

@@ -1,3 +1,4 @@
+using Velmora.Engine.Navigation.Paths;
 using Velmora.Engine.Physics.Geometry;
 
 namespace Velmora.Engine.Navigation.Baking;
@@ -9,6 +10,7 @@ namespace Velmora.Engine.Navigation.Baking;
 internal sealed class NavMeshBaker
 {
     private const float Unevenness = 0.05f, SmallestPatchArea = 3, MostCells = 1_500_000, MostCellsAcross = 8000;
+    private const float MostSlices = 6_000_000;
     private const int LargestBlock = 16, MostBlocks = 32;
 
     private readonly Triangle[] source;
@@ -21,8 +23,7 @@ internal sealed class NavMeshBaker
         source = [.. solids.SelectMany(solid => solid)];
         var min = source.Aggregate(Vector3.PositiveInfinity, (least, triangle) => Vector3.Min(least, triangle.Min));
         var size = source.Aggregate(Vector3.Zero, (most, triangle) => Vector3.Max(most, triangle.Max - min));
-        // A vast level gets coarser cells rather than all the memory.
-        var finest = MathF.Max(MathF.Sqrt(size.X * size.Z / MostCells), MathF.Max(size.X, size.Z) / MostCellsAcross);
+        var finest = FinestCell(size);
         if (!float.IsFinite(finest)) throw new ArgumentException("A collider to walk on has no finite size or place.");
         settings = wanted with { CellSize = MathF.Max(wanted.CellSize, finest) };
         origin = min with { Y = 0 };
@@ -42,6 +43,16 @@ internal sealed class NavMeshBaker
     {
         var baker = new NavMeshBaker(solids, settings);
         return (baker.Cover(), baker.settings.Climb + 2 * Unevenness);
+    }
+
+    /// <summary>A vast level, or one of many layers, gets coarser cells rather than all the memory.</summary>
+    private float FinestCell(Vector3 size)
+    {
+        var area = source.Sum(triangle => MathF.Abs(triangle.Cross.Y) / 2);
+        var length = source.Sum(triangle => Flat.Distance(triangle.Min, triangle.Max));
+        return MathF.Max(
+            MathF.Sqrt(MathF.Max(size.X * size.Z / MostCells, area / MostSlices)),
+            MathF.Max(MathF.Max(size.X, size.Z) / MostCellsAcross, length / MostSlices));
     }
 
     private List<Triangle> Cover()

@@ -52,8 +52,9 @@ public sealed class bulletCompone : Behaviour
         m_rotate_speed = _rotate_speed;
         m_tweener = Tweens.To(() => 0, t => Transform.Position = Parabola(_s_pos, _e_pos, _height, (float)t), 1, _sec)
             .SetTarget(this)
-            .SetEase((Ease)ease)
             .OnComplete(() => _luafun?.CallWithSelf(_table));
+        // Last, so that a flight whose easing is refused can still be stopped.
+        m_tweener.SetEase((Ease)ease);
     }
 
     public void parabola_stop() => m_tweener?.Kill();
