@@ -107,7 +107,7 @@ public sealed class HostileNumberTests
         _ => null,
     };
 
-    /// <summary>Replaces the scene by one in which a camera follows an agent past a rock, and lists its parts.</summary>
+    /// <summary>Opens a scene in which a camera follows an agent past a rock, and lists its parts.</summary>
     private static object[] NewLevel()
     {
         SceneSet.Open("Level", additive: false);
