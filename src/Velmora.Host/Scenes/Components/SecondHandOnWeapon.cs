@@ -9,8 +9,11 @@ public sealed class SecondHandOnWeapon : Behaviour
     private const int AimableBones = 4;
     private const float ChestHeight = 1.5f;
 
-    public AimIK? aimIK;
-    public Transform?[] m_aim_transform_list = new Transform?[AimableBones];
+    [Authored]
+    internal AimIK? aimIK = null;
+
+    [Authored]
+    internal Transform?[] m_aim_transform_list = new Transform?[AimableBones];
 
     [Authored]
     private int cur_ik_idx = 1;
