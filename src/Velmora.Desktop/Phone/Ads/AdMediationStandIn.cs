@@ -17,7 +17,7 @@ internal sealed class AdMediationStandIn : IAdMediation
     private Action? initialized;
     private bool showing;
 
-    public float ScreenDensity => BannerPlaceholder.Density;
+    public float ScreenDensity => Placeholder.Density;
 
     public float AdaptiveBannerHeight => BannerPlaceholder.Height;
 
@@ -95,8 +95,8 @@ internal sealed class AdMediationStandIn : IAdMediation
     {
         var ad = Describe(kind, unitId);
         var title = kind == AdvType.Video ? "Rewarded ad" : "Interstitial ad";
-        var picture = new FullScreenPlaceholder(title, SecondsOnScreen);
-        picture.Open(unitId, clicked: () => Raise(kind, ad, AdEventKind.Clicked));
+        var picture = new FullScreenPlaceholder(title, unitId, SecondsOnScreen);
+        picture.Open(clicked: () => Raise(kind, ad, AdEventKind.Clicked));
         showing = true;
         Later.Answer(() => Raise(kind, ad, AdEventKind.Displayed, AdEventKind.RevenuePaid), seconds: 0);
         Later.Answer(Finish, SecondsOnScreen);
@@ -113,13 +113,13 @@ internal sealed class AdMediationStandIn : IAdMediation
     private void AddBanner(string unitId, Vector2 share)
     {
         DestroyBanner(unitId);
-        banners[unitId] = new BannerPlaceholder(share);
+        banners[unitId] = new BannerPlaceholder(unitId, share);
     }
 
     private void ShowBanner(string unitId)
     {
         var ad = Describe(AdvType.Banner, unitId);
-        banners.GetValueOrDefault(unitId)?.Open(unitId, clicked: () => Raise(AdvType.Banner, ad, AdEventKind.Clicked));
+        banners.GetValueOrDefault(unitId)?.Open(clicked: () => Raise(AdvType.Banner, ad, AdEventKind.Clicked));
         Later.Answer(() => Raise(AdvType.Banner, ad, AdEventKind.RevenuePaid));
     }
 

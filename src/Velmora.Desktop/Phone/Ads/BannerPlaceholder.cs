@@ -1,23 +1,28 @@
 using Velmora.Engine.Rendering.Flat;
-using Velmora.Engine.Ui;
-using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Platform.Ads;
 using static Velmora.Host.Platform.Ads.AdvBannerPosition;
 
 namespace Velmora.Desktop.Phone.Ads;
 
-/// <summary>A strip, measured in density-independent units.</summary>
+/// <summary>A marked strip.</summary>
 /// <param name="share">How much of the free room lies to its left and above it.</param>
-internal sealed class BannerPlaceholder(Vector2 share) : Placeholder
+internal sealed class BannerPlaceholder(string unitId, Vector2 share) : Placeholder
 {
     public const float Height = 50;
 
-    private const float UnitsPerScreenHeight = 720;
-
-    public static float Density => Screen.Height / UnitsPerScreenHeight;
+    private readonly string caption = $"Banner stand-in: {unitId}";
 
     /// <summary>It is cut to the screen's.</summary>
     public float Width { get; set; } = 320;
+
+    protected override Rect Area
+    {
+        get
+        {
+            var width = Math.Min(Width, ScreenWidth);
+            return new Rect((ScreenWidth - width) * share.X, (ScreenHeight - Height) * share.Y, width, Height);
+        }
+    }
 
     public static Vector2 ShareOf(AdvBannerPosition position) => position switch
     {
@@ -28,21 +33,12 @@ internal sealed class BannerPlaceholder(Vector2 share) : Placeholder
         _ => new(0.5f),
     };
 
-    public static Vector2 ShareOf(int x, int y) => new(x * Density / Screen.Width, y / (UnitsPerScreenHeight - Height));
+    public static Vector2 ShareOf(int x, int y) => new(x / ScreenWidth, y / (ScreenHeight - Height));
 
-    protected override UiComponent Build(string unitId)
+    protected override void Paint(FlatPainter painter)
     {
-        var strip = new UiGraph { Color = Panel };
-        PutBadge(strip, new Rect(12, 12, 46, 26));
-        Put(strip, Label($"Banner stand-in: {unitId}", 18, Color.White, TextAlign.Start), new Rect(70, 0, 250, Height));
-        return strip;
-    }
-
-    protected override void Fit(UiComponent view, UiRoot root)
-    {
-        var scale = root.Height / UnitsPerScreenHeight;
-        view.Scale = new Vector2(scale);
-        view.SetSize(Math.Min(Width, root.Width / scale), Height);
-        view.Position = (root.Size - view.Size * scale) * share;
+        painter.Fill(Area, Panel);
+        PaintBadge(new Rect(Area.X + 12, Area.Y + 12, 46, 26));
+        Write(caption, new TextStyle(18, Color.White), Area with { X = Area.X + 70 }, TextAlign.Start);
     }
 }

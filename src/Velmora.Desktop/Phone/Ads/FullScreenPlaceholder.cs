@@ -1,35 +1,35 @@
-using Velmora.Engine.Ui;
-using Velmora.Engine.Ui.Widgets;
+using Velmora.Engine.Rendering.Flat;
 
 namespace Velmora.Desktop.Phone.Ads;
 
 /// <summary>A card over the dimmed game, with a bar that fills until the ad closes.</summary>
-internal sealed class FullScreenPlaceholder(string title, float seconds) : Placeholder
+internal sealed class FullScreenPlaceholder(string title, string unitId, float seconds) : Placeholder
 {
-    private const float Width = 640, Height = 360, BarHeight = 10, ShareOfScreen = 0.6f;
+    private const float Width = 640, Height = 360, BarHeight = 10;
 
     private readonly float openedAt = Time.RealtimeSinceStartup;
-    private readonly UiGraph card = new() { Color = Panel, Size = new(Width, Height), Pivot = new(0.5f) };
-    private readonly UiGraph bar = new() { Color = Amber };
 
-    protected override UiComponent Build(string unitId)
-    {
-        PutBadge(card, new Rect(Width / 2 - 40, 48, 80, 44));
-        Put(card, Label(title, 52, Color.White), new Rect(0, 112, Width, 72)).Bold = true;
-        Put(card, Label("A desktop stand-in. It closes by itself.", 26, Color.White), new Rect(0, 192, Width, 40));
-        Put(card, Label(unitId, 22, Faint), new Rect(0, 268, Width, 36));
-        Put(card, new UiGraph { Color = Faint with { A = 0.25f } }, new Rect(0, Height - BarHeight, Width, BarHeight));
-        Put(card, bar, new Rect(0, Height - BarHeight, 0, BarHeight));
-        var shade = new UiGraph { Color = Night with { A = 0.88f } };
-        shade.AddChild(card);
-        return shade;
-    }
+    protected override Rect Area => new(0, 0, ScreenWidth, ScreenHeight);
 
-    protected override void Fit(UiComponent view, UiRoot root)
+    protected override void Paint(FlatPainter painter)
     {
-        view.Size = root.Size;
-        card.Position = (root.Size - card.Size) / 2;
-        card.Scale = new Vector2(Math.Min(root.Width * 0.9f / Width, root.Height * ShareOfScreen / Height));
-        bar.Width = Width * Math.Min(1, (Time.RealtimeSinceStartup - openedAt) / seconds);
+        painter.Fill(Area, Night with { A = 0.8f });
+        // From here on the origin is the card's corner; on a narrow screen the card shrinks.
+        painter.Pen = painter.Pen with
+        {
+            Transform = Matrix3x2.CreateTranslation(-Width / 2, -Height / 2)
+                * Matrix3x2.CreateScale(Math.Min(1, ScreenWidth * 0.9f / Width))
+                * Matrix3x2.CreateTranslation(ScreenWidth / 2, ScreenHeight / 2) * painter.Pen.Transform,
+        };
+        painter.Fill(new Rect(0, 0, Width, Height), Panel);
+        PaintBadge(new Rect(Width / 2 - 40, 48, 80, 44));
+        Write(title, new TextStyle(52, Color.White) { Bold = true }, new Rect(0, 112, Width, 72));
+        Write("A desktop stand-in. It closes by itself.", new TextStyle(26, Color.White), new Rect(0, 192, Width, 40));
+        Write(unitId, new TextStyle(22, Faint), new Rect(0, 268, Width, 36));
+
+        var bar = new Rect(0, Height - BarHeight, Width, BarHeight);
+        var progress = Math.Min(1, (Time.RealtimeSinceStartup - openedAt) / seconds);
+        painter.Fill(bar, Faint with { A = 0.25f });
+        painter.Fill(bar with { Width = Width * progress }, Amber);
     }
 }

@@ -1,68 +1,91 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
 using Velmora.Engine.Ui;
-using Velmora.Engine.Ui.Widgets;
 
 namespace Velmora.Desktop.Phone.Ads;
 
-/// <summary>What stands in an ad's place. While open it stays over the game's UI and takes the clicks on it.</summary>
+/// <summary>Stands in an ad's place: it is drawn over all that the game shows and takes the clicks on it.</summary>
 internal abstract class Placeholder
 {
+    protected const float ScreenHeight = 720;
+
     protected static readonly Color Night = new(0.04f, 0.05f, 0.1f), Panel = new(0.12f, 0.15f, 0.25f);
     protected static readonly Color Amber = new(1, 0.77f, 0.24f), Faint = new(0.66f, 0.71f, 0.83f);
 
-    private UiComponent? view;
+    // Above the UI's camera and the boot screens'.
+    private const float CameraDepth = 10_000;
 
-    public void Open(string unitId, Action clicked)
+    private readonly FlatPainter painter = new();
+    private readonly Dictionary<string, TextBlock> texts = [];
+    private GameObject? stage;
+    private UiComponent? clickCatcher;
+
+    /// <summary>Screen pixels to one of the units that placeholders are measured in.</summary>
+    public static float Density => Screen.Height / ScreenHeight;
+
+    protected static float ScreenWidth => Screen.Width / Density;
+
+    protected abstract Rect Area { get; }
+
+    public void Open(Action clicked)
     {
         Close();
-        view = Build(unitId);
-        view.Name = "Ad placeholder";
-        view.Clicked += _ => clicked();
-        Run.State<OnScreen>().Placeholders.Add(this);
-        Follow();
+        clickCatcher = new UiComponent { Name = nameof(Placeholder), Opaque = true };
+        clickCatcher.Clicked += _ => clicked();
+        stage = new GameObject("Ad placeholder");
+        stage.KeepAcrossScenes();
+        stage.AddComponent<Follower>().Shown = this;
+        var camera = stage.AddComponent<Camera>();
+        (camera.ClearMode, camera.CullingMask, camera.Depth) = (ClearMode.Nothing, 0, CameraDepth);
+        camera.Drawing += context =>
+        {
+            painter.Begin(Density);
+            Paint(painter);
+            painter.End(context);
+        };
+        CatchClicks();
     }
 
     public void Close()
     {
-        view?.Dispose();
-        Run.State<OnScreen>().Placeholders.Remove(this);
+        clickCatcher?.Dispose();
+        if (!EngineObject.Exists(stage)) return;
+        // Destruction waits for the end of the frame, and the picture should not.
+        stage!.SetActive(false);
+        EngineObject.Destroy(stage);
     }
 
-    protected static T Put<T>(UiComponent parent, T child, Rect box) where T : UiObject
+    protected abstract void Paint(FlatPainter painter);
+
+    protected void Write(string text, TextStyle style, Rect box, TextAlign align = TextAlign.Center)
     {
-        child.SetPosition(box.X, box.Y);
-        child.SetSize(box.Width, box.Height);
-        parent.AddChild(child);
-        return child;
+        if (!texts.TryGetValue(text, out var block)) texts[text] = block = new TextBlock();
+        block.Set(text, style with { Align = align, VerticalAlign = TextAlign.Center }, box.Width);
+        block.Draw(painter, box);
     }
 
-    protected static UiText Label(string text, float size, Color color, TextAlign align = TextAlign.Center) =>
-        new() { Text = text, FontSize = size, Color = color, Align = align, VerticalAlign = TextAlign.Center };
-
-    protected static void PutBadge(UiComponent parent, Rect box)
+    protected void PaintBadge(Rect box)
     {
-        var badge = Put(parent, new UiGraph { Color = Amber }, box);
-        Put(badge, Label("AD", box.Height * 0.62f, Night), box with { X = 0, Y = 0 }).Bold = true;
+        painter.Fill(box, Amber);
+        Write("AD", new TextStyle(box.Height * 0.62f, Night) { Bold = true }, box);
     }
 
-    protected abstract UiComponent Build(string unitId);
-
-    /// <summary>Lays the view out for the root's present size.</summary>
-    protected abstract void Fit(UiComponent view, UiRoot root);
-
-    private void Follow()
+    /// <summary>Keeps the catcher over the area, and on top of whatever the scripts have added to the UI.</summary>
+    private void CatchClicks()
     {
-        // The view lies in the scripts' tree, so they may have disposed it.
-        if (view is not { IsDisposed: false }) return;
+        if (clickCatcher is not { IsDisposed: false }) return;
         var root = UiRoot.Instance;
-        if (view.Parent != root || root.GetChildIndex(view) < root.ChildCount - 1) root.AddChild(view);
-        Fit(view, root);
+        if (clickCatcher.Parent != root || root.GetChildAt(root.ChildCount - 1) != clickCatcher)
+            root.AddChild(clickCatcher);
+        var scale = root.Height / ScreenHeight;
+        clickCatcher.SetPosition(Area.X * scale, Area.Y * scale);
+        clickCatcher.SetSize(Area.Width * scale, Area.Height * scale);
     }
 
-    private sealed class OnScreen
+    private sealed class Follower : Behaviour
     {
-        public readonly List<Placeholder> Placeholders = [];
+        public Placeholder? Shown { private get; set; }
 
-        public OnScreen() => FrameLoop.On(FramePhase.Presentation, () => Placeholders.ForEach(shown => shown.Follow()));
+        protected override void LateUpdate() => Shown?.CatchClicks();
     }
 }
