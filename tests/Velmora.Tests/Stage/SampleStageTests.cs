@@ -20,7 +20,7 @@ public sealed class SampleStageTests
         var stage = app.Instantiate("Assets/Libraries/Stage/LeapStrike.prefab").Transform;
         var (hero, enemy) = (app.Instantiate(Hero), app.Instantiate("Assets/Libraries/Actor/Enemy/Enemy.prefab"));
         (run["root"], run["hero"], run["enemy"]) = (stage.GameObject, hero, enemy);
-        run["source"] = File.ReadAllText($"{PackedApp.SampleFolder}/Assets/Libraries/LuaScripts_64/skill.lua");
+        run["source"] = File.ReadAllText($"{PackedApp.SampleFolder}/Assets/Libraries/LuaScripts_64/level/skill.lua");
         run.Do("""
             local Skill = loadstring(source)()
             skill = Skill.new(root)

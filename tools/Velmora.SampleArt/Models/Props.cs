@@ -15,6 +15,7 @@ internal static class Props
             new("Staff", new(Staff()), new(Crystal(), Finish: Finish.Glow)),
             new("Bullet", new Piece(Bullet(), Finish: Finish.Glow)),
             new("Coin", new Piece(Coin())),
+            new("Ring", new Piece(Ring(), Finish: Finish.Glow)),
             new("Pedestal", new Piece(Pedestal())),
         ];
         foreach (var prop in props) prop.Write(art, "Actor/Props");
@@ -43,6 +44,10 @@ internal static class Props
             + Post(Flame, 4, 0.02f, 0.06f, 0.12f, 0).Turned(0, 45, 0).Scaled(0.8f, 1, 1.25f);
         return side.Turned(90, 0, 0).Around(2);
     }
+
+    private static Solid Ring() =>
+        Lathe(Flame, 20, (0.52f, 0), (0.46f, 0.02f)) + Lathe(Cream, 20, (0.46f, 0.02f), (0.36f, 0.02f))
+        + Lathe(Flame, 20, (0.36f, 0.02f), (0.31f, 0)) + Lathe(Flame, 8, (0.13f, 0), (0, 0.04f));
 
     // Its top is at height 0, where a model's feet are.
     private static Solid Pedestal() =>

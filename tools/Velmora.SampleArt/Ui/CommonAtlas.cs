@@ -11,7 +11,7 @@ internal static class CommonAtlas
     {
         using var descriptor = JsonDocument.Parse(art.ReadText(Prefix + "fui.bytes"));
         var pictures = descriptor.RootElement.GetProperty("atlases").GetProperty(FileName);
-        art.Paint(Prefix + FileName, 1024, 512, Atlas.Of(pictures, (brush, name, box) =>
+        art.Paint(Prefix + FileName, 1024, 768, Atlas.Of(pictures, (brush, name, box) =>
         {
             if (name.StartsWith("icon_")) Icons.Paint(brush, name["icon_".Length..]);
             else Frames.Paint(brush, name, box);

@@ -18,7 +18,8 @@ internal static class Frames
             case "face_primary": Raised(brush, area, 28, Tone.Green, 0xFF338A34); break;
             case "face_secondary": Raised(brush, area, 28, Tone.Blue, 0xFF2A62BC); break;
             case "face_round": Raised(brush, area, area.Width / 2 - 7, Tone.Blue, 0xFF2A62BC); break;
-            case "face_close": Raised(brush, area, area.Width / 2 - 7, Tone.Red, 0xFFAE2D4B); break;
+            case "face_gold": Raised(brush, area, area.Width / 2 - 7, Tone.Gold, 0xFFD47A1C); break;
+            case "face_close" or "face_skill": Raised(brush, area, area.MidX - 7, Tone.Red, 0xFFAE2D4B); break;
             case "switch_on": Switch(brush, area, Tone.Green, area.Right - area.MidY); break;
             case "switch_off": Switch(brush, area, new Tone(0xFF8D90AE, 0xFFB4B7CE), area.MidY); break;
             case "bar_back": brush.Paint(Brush.Box(Inset(area, 1), area.MidY - 1), Tone.Ink); break;

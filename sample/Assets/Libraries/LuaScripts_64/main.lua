@@ -1,15 +1,34 @@
--- The host runs this script and then calls client_main, once.
+-- The host runs this script and calls client_main, once. From then on it calls the functions of the peer table,
+-- which only pass each event to the module that deals with it. Read on in game.lua.
+local Game = require "game"
+local Progress = require "core.progress"
+local Skill = require "level.skill"
+local Screens = require "ui.screens"
+
 local peer = {}
 
 function client_main()
     LuaPeer.SetLuaPeer(peer)
-    AssetProxy.LoadScene("Garden.scene", nil, nil, function(level)
-        peer.level = level
-        -- Until then the lights of day, night and rain all shine at once.
-        SceneManager.MainScene.Root:init_build_light(1)
-    end)
+    Game.start()
+end
+
+-- The host expects a factory for GameObjectSpawn, which this game does not use.
+function crete_object() end
+
+function peer:update() Game.update() end
+function peer:lateUpdate() Game.late_update() end
+function peer:appPause() Progress.save() end
+function peer:shutDown() Progress.save() end
+
+-- Presses on the UI do not come here.
+function peer:si_down(presses)
+    if Game.garden then Game.garden:click(presses[0].Current) end
 end
 
 function peer:si_keydown(key)
-    if key == "Escape" then Application.Quit() end
+    if key == "Escape" then Screens.close(Screens.top()) end
 end
+
+-- A cut-scene asks for its actors, and tells what happens to them.
+function peer:get_obj(gid) return gid == Skill.TARGET_GID and Game.garden.enemy.object or nil end
+function peer:set_bind_obj(key, object) Game.garden.skill:set_bind_obj(key, object) end
