@@ -1,12 +1,15 @@
 -- The course of the game: it starts, enters the level, and leaves it.
+local Options = require "core.options"
+local Phone = require "core.phone"
 local Progress = require "core.progress"
 local Scope = require "core.scope"
 local Sound = require "core.sound"
 local Garden = require "level.garden"
 local Hud = require "ui.hud"
+local Loading = require "ui.loading"
 local Screens = require "ui.screens"
 
--- `garden` and `hud` are set while the level can be played.
+-- `garden` is set while the level can be played.
 local Game = {}
 
 local level_scope
@@ -14,6 +17,8 @@ local level_scope
 function Game.start()
     UiRoot.instance:SetContentScale(1920, 1080)
     Progress.load()
+    Options.load()
+    Phone.start()
     UIManager.loadUI("Audio", Sound.start_music)
     Game.enter_level()
 end
@@ -23,18 +28,20 @@ function Game.enter_level()
     local scope = Scope.new()
     level_scope = scope
     scope:run(function()
+        Loading.show()
         local garden = Garden.load(scope)
-        local hud = Hud.load(scope, garden)
-        Game.garden, Game.hud = garden, hud
+        Hud.load(scope, garden)
+        Loading.finish(scope)
+        Game.garden = garden
         print("Welcome to the garden")
     end)
 end
 
 function Game.leave_level()
     if not level_scope then return end
-    Screens.close_all()
+    Screens.close()
     level_scope:close()
-    level_scope, Game.garden, Game.hud = nil, nil, nil
+    level_scope, Game.garden = nil, nil
 end
 
 function Game.update()
@@ -45,7 +52,8 @@ end
 function Game.late_update()
     if not Game.garden then return end
     Game.garden:late_update()
-    Game.hud:late_update()
+    level_scope:update()
+    Screens.update()
 end
 
 return Game

@@ -11,7 +11,7 @@ local function resume(task)
 end
 
 function Scope.new()
-    return setmetatable({ cleanups = {} }, Scope)
+    return setmetatable({ cleanups = {}, watches = {} }, Scope)
 end
 
 -- Calls `cleanup` when the scope closes, before those that were deferred earlier.
@@ -22,6 +22,21 @@ end
 function Scope:close()
     self.closed = true
     while #self.cleanups > 0 do table.remove(self.cleanups)() end
+end
+
+-- From now on calls on_change(value) in each update in which read() gives another value than before.
+function Scope:watch(read, on_change)
+    table.insert(self.watches, { read = read, on_change = on_change, value = read() })
+end
+
+function Scope:update()
+    for _, watch in ipairs(self.watches) do
+        local value = watch.read()
+        if value ~= watch.value then
+            watch.value = value
+            watch.on_change(value)
+        end
+    end
 end
 
 -- Starts a task. The functions below this one wait, so they can be called only inside a task.

@@ -4,7 +4,7 @@ Enemy.__index = Enemy
 
 local BLOWS_TO_BEAT = 2
 local FLASH = Color.New(1, 0.95, 0.8)
-local SECONDS_AWAY = 2
+local SECONDS_AWAY = 3
 local CASTING_DISTANCE = 3
 
 function Enemy.new(scope, object, marks)
@@ -46,12 +46,13 @@ function Enemy:hurt()
         self.scope:sleep(0.15)
         self.look:setFlash(Color.clear)
     end)
+    if not self:is_alive() then self:die() end
 end
 
 function Enemy:die()
     self.scope:run(function()
         self.animator:Play("Die")
-        self.scope:wait(function(done) self.look:setTransparent(1, 0, 0.8, done, 1, 0.5) end)
+        self.scope:wait(function(done) self.look:setTransparent(1, 0, 0.7, done, 1, 0.7) end)
         self.object:SetActive(false)
         self.scope:sleep(SECONDS_AWAY)
         self.look:setTransparent(0, 1, 0)

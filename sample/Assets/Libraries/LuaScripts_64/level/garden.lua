@@ -29,14 +29,13 @@ function Garden.load(scope)
     local root = load_scene(scope)
     local weather = Weather.new(root)
     local objects = scope:load {
-        hero = "Actor/Hero/Hero.prefab",
+        hero = "Actor/Hero/Player.prefab",
         enemy = "Actor/Enemy/Enemy.prefab",
         stage = "Stage/LeapStrike.prefab",
         marker = "Level/Effects/Marker.prefab",
         coin = "Level/Effects/Coin.prefab",
     }
     local self = setmetatable({
-        root = root,
         weather = weather,
         hero = Hero.new(objects.hero, root.transform:Find("Marks/Hero")),
         enemy = Enemy.new(scope, objects.enemy, root.transform:Find("Marks/Enemy")),
@@ -79,15 +78,19 @@ function Garden:attack()
     self.hero:run_to(self.enemy.casting_spot, function()
         print("The fight begins")
         self.skill:cast(self.hero.object, self.enemy.object,
-            function() self.enemy:hurt() end,
-            function() self:win() end)
+            function() self:land_blow() end,
+            function() Progress.earn(COINS_A_WIN) end)
     end)
 end
 
-function Garden:win()
-    self.enemy:die()
-    self.loot:spill(self.enemy.node.position, self.hero.node)
-    Progress.earn(COINS_A_WIN)
+function Garden:land_blow()
+    self.enemy:hurt()
+    if not self.enemy:is_alive() then self.loot:spill(self.enemy.node.position, self.hero.node) end
+end
+
+function Garden:halt()
+    self.hero:stop()
+    self.marker:hide()
 end
 
 function Garden:update()

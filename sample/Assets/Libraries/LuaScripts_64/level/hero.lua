@@ -4,18 +4,15 @@ local Sound = require "core.sound"
 local Hero = {}
 Hero.__index = Hero
 
--- His feet do not slide at the pace of the animation "Run".
-local SPEED = 4.5
 local SECONDS_A_STEP = 0.3
 
 function Hero.new(object, mark)
     object.transform:SetPositionAndRotation(mark.position, mark.rotation)
-    local agent = object:AddComponent(NavMeshAgent)
-    agent.speed, agent.acceleration = SPEED, 30
     return setmetatable({
         object = object,
         node = object.transform,
-        agent = agent,
+        agent = object:GetComponent(NavMeshAgent),
+        feet = object:GetComponent(AudioSource),
         animator = object:GetComponent(Animator),
         next_step = 0,
     }, Hero)
@@ -43,7 +40,7 @@ function Hero:update()
         if on_arrival then on_arrival() end
     elseif Time.gameTime >= self.next_step then
         self.next_step = Time.gameTime + SECONDS_A_STEP
-        Sound.play("step", 0.5)
+        Sound.play_source(self.feet)
     end
 end
 

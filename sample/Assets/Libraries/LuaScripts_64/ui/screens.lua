@@ -1,41 +1,30 @@
--- The screens that open over the level, the latest on top. The screen NAME is the module "ui.NAME_screen": a
+-- The screens that open over the level, one at a time. The screen NAME is the module "ui.NAME_screen": a
 -- function(scope, close) that builds it. It runs as a task, and all that it loads goes when the screen closes.
 local Scope = require "core.scope"
 
+-- `current` is the name of the open screen, or nil.
 local Screens = {}
 
-local stack = {}
-
-local function position_of(name)
-    for position, screen in ipairs(stack) do
-        if screen.name == name then return position end
-    end
-end
+local scope
 
 function Screens.open(name)
-    if position_of(name) then return end
-    local scope = Scope.new()
-    table.insert(stack, { name = name, scope = scope })
+    Screens.close()
+    Screens.current, scope = name, Scope.new()
     scope:run(function()
-        require("ui." .. name .. "_screen")(scope, function() Screens.close(name) end)
+        require("ui." .. name .. "_screen")(scope, Screens.close)
         print("Opened the " .. name .. " screen")
     end)
 end
 
-function Screens.close(name)
-    local position = position_of(name)
-    if not position then return end
-    table.remove(stack, position).scope:close()
-    print("Closed the " .. name .. " screen")
+function Screens.close()
+    if not scope then return end
+    scope:close()
+    print("Closed the " .. Screens.current .. " screen")
+    Screens.current, scope = nil, nil
 end
 
--- The name of the top screen, or nil.
-function Screens.top()
-    return stack[1] and stack[#stack].name
-end
-
-function Screens.close_all()
-    while Screens.top() do Screens.close(Screens.top()) end
+function Screens.update()
+    if scope then scope:update() end
 end
 
 return Screens

@@ -1,0 +1,44 @@
+-- The phone's services: a rewarded ad, a reminder and sharing. On a desktop, stand-ins play their parts.
+local Phone = {}
+
+local REWARDED_VIDEO = 1
+local REMINDER_ID, REMINDER_KEY = 1, "garden"
+local ANY_TIME_OF_DAY = -1
+
+local on_ad_end
+
+function Phone.start()
+    QuorlSdkInterface.init()
+end
+
+function Phone.has_ad()
+    return QuorlSdkInterface.GetVideoCanPlay(REWARDED_VIDEO)
+end
+
+-- Calls on_end(rewarded) when the ad is gone.
+function Phone.show_ad(on_end)
+    on_ad_end = on_end
+    QuorlSdkInterface.PlayVideo(REWARDED_VIDEO, "settings")
+end
+
+function Phone.is_showing_ad()
+    return on_ad_end ~= nil
+end
+
+function Phone.ad_ended(rewarded)
+    local on_end = on_ad_end
+    on_ad_end = nil
+    if on_end then on_end(rewarded) end
+end
+
+-- A second reminder replaces the first.
+function Phone.remind(seconds, title, text)
+    NotificationManager.Instance:addNotification(
+        REMINDER_ID, title, text, "", 1, seconds, REMINDER_KEY, ANY_TIME_OF_DAY, false)
+end
+
+function Phone.share(text)
+    QuorlSdkInterface.GameNativeShare(QuorlSdkInterface.getPlatformUserID() or "guest", text)
+end
+
+return Phone
