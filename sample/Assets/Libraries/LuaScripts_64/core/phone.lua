@@ -3,7 +3,7 @@ local Phone = {}
 
 local REWARDED_VIDEO = 1
 local REMINDER_ID, REMINDER_KEY = 1, "garden"
-local ANY_TIME_OF_DAY = -1
+local ANY_TIME_OF_DAY, ANY_DAY = -1, 0
 
 local on_ad_end
 
@@ -34,7 +34,7 @@ end
 -- A second reminder replaces the first.
 function Phone.remind(seconds, title, text)
     NotificationManager.Instance:addNotification(
-        REMINDER_ID, title, text, "", 1, seconds, REMINDER_KEY, ANY_TIME_OF_DAY, false)
+        REMINDER_ID, title, text, "", 1, seconds, REMINDER_KEY, ANY_TIME_OF_DAY, ANY_DAY)
 end
 
 function Phone.share(text)
