@@ -7,13 +7,13 @@
 
 VARYING vec3 v_Color;
 
-uniform float DAY_NIGHT_LERP;
+uniform float DAY_NIGHT_LERP, OVERCAST;
 
 #pass depth=test cull=front
 #vertex
 void main() {
     vec3 horizon = mix(u_FogColor, vec3(0.10, 0.13, 0.26), DAY_NIGHT_LERP);
-    vec3 zenith = mix(_DayColor.rgb, _NightColor.rgb, DAY_NIGHT_LERP);
+    vec3 zenith = mix(mix(_DayColor.rgb, 0.7 * u_FogColor, OVERCAST), _NightColor.rgb, DAY_NIGHT_LERP);
     v_Color = mix(horizon, zenith, smoothstep(0.0, 0.6, a_Normal.y));
     // It travels with the camera and lies just inside the far plane.
     gl_Position = clipPosition(u_CameraPosition + a_Normal * 10.0);

@@ -29,15 +29,16 @@ function Garden.load(scope)
     local root = load_scene(scope)
     local weather = Weather.new(root)
     local objects = scope:load {
-        hero = "Actor/Hero/Player.prefab",
+        hero = "Actor/Hero/Hero.prefab",
         enemy = "Actor/Enemy/Enemy.prefab",
         stage = "Stage/LeapStrike.prefab",
         marker = "Level/Effects/Marker.prefab",
+        footsteps = "Level/Effects/Footsteps.prefab",
         coin = "Level/Effects/Coin.prefab",
     }
     local self = setmetatable({
         weather = weather,
-        hero = Hero.new(objects.hero, root.transform:Find("Marks/Hero")),
+        hero = Hero.new(objects.hero, objects.footsteps, root.transform:Find("Marks/Hero")),
         enemy = Enemy.new(scope, objects.enemy, root.transform:Find("Marks/Enemy")),
         skill = Skill.new(objects.stage),
         marker = Marker.new(objects.marker),

@@ -4,15 +4,19 @@ local Sound = require "core.sound"
 local Hero = {}
 Hero.__index = Hero
 
+-- At this speed his feet do not slide in the animation "Run".
+local SPEED = 4.5
 local SECONDS_A_STEP = 0.3
 
-function Hero.new(object, mark)
+function Hero.new(object, footsteps, mark)
     object.transform:SetPositionAndRotation(mark.position, mark.rotation)
+    local agent = object:AddComponent(NavMeshAgent)
+    agent.speed, agent.acceleration = SPEED, 30
     return setmetatable({
         object = object,
         node = object.transform,
-        agent = object:GetComponent(NavMeshAgent),
-        feet = object:GetComponent(AudioSource),
+        agent = agent,
+        footsteps = footsteps:GetComponent(AudioSource),
         animator = object:GetComponent(Animator),
         next_step = 0,
     }, Hero)
@@ -40,7 +44,7 @@ function Hero:update()
         if on_arrival then on_arrival() end
     elseif Time.gameTime >= self.next_step then
         self.next_step = Time.gameTime + SECONDS_A_STEP
-        Sound.play_source(self.feet)
+        Sound.play_source(self.footsteps)
     end
 end
 

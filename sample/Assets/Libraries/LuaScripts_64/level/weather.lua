@@ -7,15 +7,16 @@ local DRY, WET = 0, 2
 local FADE_FRAMES = 101
 
 local KINDS = {
-    day = { sky = DAY, air = DRY, lights = "day_root", darkness = 0 },
-    night = { sky = NIGHT, air = DRY, lights = "night_root", darkness = 1 },
-    rain = { sky = DAY, air = WET, lights = "rain_root", darkness = 0 },
+    day = { sky = DAY, air = DRY, lights = "day_root", darkness = 0, clouds = 0 },
+    night = { sky = NIGHT, air = DRY, lights = "night_root", darkness = 1, clouds = 0 },
+    rain = { sky = DAY, air = WET, lights = "rain_root", darkness = 0, clouds = 1 },
 }
 
 function Weather.new(root)
     root:init_build_light(DAY)
     -- The sky outlasts a level, and this one always begins by day.
     root:change_skybox(DAY, DRY)
+    Shader.SetGlobalFloat("OVERCAST", 0)
     return setmetatable({ root = root, wanted = "day", shown = "day", frames_left = 0 }, Weather)
 end
 
@@ -38,7 +39,9 @@ function Weather:late_update()
     if self.frames_left > 0 then
         self.frames_left = self.frames_left - 1
         local left = self.frames_left / FADE_FRAMES
-        self.root:set_day_night_lerp(self.from.darkness * left + self.to.darkness * (1 - left))
+        local function blended(key) return self.from[key] * left + self.to[key] * (1 - left) end
+        self.root:set_day_night_lerp(blended "darkness")
+        Shader.SetGlobalFloat("OVERCAST", blended "clouds")
         if self.frames_left == 0 then print("Weather: " .. self.shown) end
     elseif self.wanted ~= self.shown then
         self:begin_fade()
