@@ -31,8 +31,8 @@ function Progress.earn(coins)
     print("Coins: " .. Progress.coins)
 end
 
-function Progress.wear(slot, piece)
-    Progress.outfit[slot], unsaved = piece, true
+function Progress.wear(slot, choice)
+    Progress.outfit[slot], unsaved = choice, true
 end
 
 return Progress

@@ -29,6 +29,12 @@ function Scope:watch(read, on_change)
     table.insert(self.watches, { read = read, on_change = on_change, value = read() })
 end
 
+-- The same, and also calls on_change with the present value.
+function Scope:follow(read, on_change)
+    on_change(read())
+    self:watch(read, on_change)
+end
+
 function Scope:update()
     for _, watch in ipairs(self.watches) do
         local value = watch.read()

@@ -5,6 +5,7 @@ local Hero = require "level.hero"
 local Loot = require "level.loot"
 local Marker = require "level.marker"
 local Skill = require "level.skill"
+local Wardrobe = require "level.wardrobe"
 local Weather = require "level.weather"
 
 local Garden = {}
@@ -47,6 +48,7 @@ function Garden.load(scope)
 
     local camera = root.CMvcam[0]
     camera.follow, camera.lookAt = self.hero.node, self.hero.node
+    Wardrobe.dress(scope, objects.hero)
     -- The navigation mesh is built in the background.
     while not self.hero.agent.isOnNavMesh do scope:sleep(0) end
     return self

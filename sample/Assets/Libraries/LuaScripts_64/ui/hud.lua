@@ -44,12 +44,10 @@ local function show_enemy(scope, view, enemy)
     end)
 
     local function head() return CameraManager.mainCamera:WorldToScreenPoint(enemy.node.position + ABOVE_HEAD) end
-    local function follow(pixel)
+    scope:follow(head, function(pixel)
         bar.visible = pixel.z > 0
         bar.position = UiRoot.instance:ScreenToRoot(pixel) - bar.size / 2
-    end
-    follow(head())
-    scope:watch(head, follow)
+    end)
 end
 
 local function frame_fights(scope, view, garden)

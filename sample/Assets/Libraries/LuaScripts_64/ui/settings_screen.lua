@@ -3,8 +3,8 @@ local Options = require "core.options"
 local Phone = require "core.phone"
 local Progress = require "core.progress"
 local Sound = require "core.sound"
-local Backdrop = require "ui.backdrop"
 local Widgets = require "ui.widgets"
+local Window = require "ui.window"
 
 local COINS_AN_AD = 50
 local REMINDER_SECONDS = 10
@@ -31,8 +31,7 @@ local function offer_services(scope, view)
     end
 
     local ad = view:GetChild("ad")
-    ad.enabled = Phone.has_ad()
-    scope:watch(Phone.has_ad, function(ready) ad.enabled = ready end)
+    scope:follow(Phone.has_ad, function(ready) ad.enabled = ready end)
     Widgets.on_click(ad, function()
         Phone.show_ad(function(rewarded)
             tell(rewarded and "rewarded" or "skipped")
@@ -54,10 +53,5 @@ return function(scope, close)
     local view = scope:load_view("settings", "window")
     offer_options(view)
     offer_services(scope, view)
-    Widgets.on_click(view:GetChild("frame/close"), close)
-
-    Backdrop.show(scope)
-    local window = UiWindow.New(view)
-    scope:defer(function() window:Dispose() end)
-    window:Show()
+    Window.show(scope, view, close)
 end

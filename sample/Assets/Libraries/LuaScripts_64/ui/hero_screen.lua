@@ -1,0 +1,65 @@
+-- The hero screen: a viewer to turn him in, his wardrobe, a weapon on show, an effect and a 2D skeleton.
+local Progress = require "core.progress"
+local Wardrobe = require "level.wardrobe"
+local Widgets = require "ui.widgets"
+local Window = require "ui.window"
+
+local ACTORS = "Assets/Libraries/Actor/"
+-- The viewer loads the variant of an item's file whose name ends in _UI.
+local PEDESTAL = ACTORS .. "Props/Pedestal.prefab"
+local TROPHIES = {
+    { path = ACTORS .. "Props/Sword.prefab", position = Vector3.New(-0.75, 0.7, 0), rotation = Vector3.New(0, 90, 172) },
+    { path = ACTORS .. "Props/Staff.prefab", position = Vector3.New(-0.72, 0.45, 0), rotation = Vector3.New(0, 0, 6) },
+}
+local SPARKLES = "Assets/Libraries/Effects/Sparkles.prefab"
+local MASCOT = "Assets/Libraries/Skeletons/Mascot.skeleton"
+
+local ZERO, ONE = Vector3.zero, Vector3.one
+local FACING = Vector3.New(0, 200, 0)
+local CAMERA_POSITION, CAMERA_ROTATION = Vector3.New(0, 1.7, -5), Vector3.New(8, 0, 0)
+local LIGHT, LIGHT_ROTATION = "Light", Vector3.New(35, 25, 0)
+local NO_STAGE, TURN_UPRIGHT = false, 0
+
+local function show_hero(scope, graph)
+    local viewer = UIModelProxy.create(graph, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
+        LIGHT, ZERO, LIGHT_ROTATION, ZERO, ZERO, NO_STAGE, TURN_UPRIGHT)
+    scope:defer(function() viewer:dispose() end)
+    viewer:setItemChild(PEDESTAL, "Pedestal", ZERO, ZERO, ONE, TURN_UPRIGHT)
+    scope:follow(function() return TROPHIES[Progress.outfit.trophy] or TROPHIES[1] end, function(trophy)
+        viewer:setItemChild(trophy.path, "Trophy", trophy.position, trophy.rotation, ONE, TURN_UPRIGHT)
+    end)
+
+    local model = scope:wait(function(done)
+        viewer:show(ACTORS .. "Hero/Hero_UI.prefab", nil, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
+            LIGHT, ZERO, LIGHT_ROTATION, ZERO, ZERO, NO_STAGE, done)
+    end)
+    Wardrobe.dress(scope, model)
+    return viewer
+end
+
+local function show_sparkles(scope, graph)
+    local effect = UIEffect.New(graph, ZERO, ZERO, ZERO)
+    scope:defer(function() effect:dispose() end)
+    effect:show(nil, nil, nil, SPARKLES)
+end
+
+local function show_mascot(scope, graph)
+    local skeleton = SkeletonRender.New()
+    scope:defer(function() skeleton:dispose() end)
+    skeleton:show(graph, MASCOT, "idle", 1)
+end
+
+return function(scope, close)
+    local view = scope:load_view("hero", "window")
+    Window.show(scope, view, close)
+    show_sparkles(scope, view:GetChild("sparkles"))
+    show_mascot(scope, view:GetChild("mascot"))
+
+    local viewer = show_hero(scope, view:GetChild("viewer"))
+    for _, slot in ipairs { "hat", "cape", "trophy" } do
+        Widgets.choice(view:GetChild(slot), Progress.outfit[slot] or 1, function(number)
+            Progress.wear(slot, number)
+            viewer:playAni(slot == "trophy" and "Attack" or "Cheer")
+        end)
+    end
+end
