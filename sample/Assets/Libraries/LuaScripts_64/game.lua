@@ -46,6 +46,7 @@ end
 
 function Game.update()
     Progress.update()
+    Phone.update()
     if Game.garden then Game.garden:update() end
 end
 

@@ -1,4 +1,5 @@
 -- Keeps a model of the hero in the outfit that the player has chosen, in the level and on the hero screen alike.
+require "bones"
 local Progress = require "core.progress"
 
 local Wardrobe = {}
@@ -9,12 +10,10 @@ local PARTS = {
     cape = { [2] = "Actor/Parts/Cape_UI.prefab" },
 }
 
--- A part brings a copy of the skeleton. It moves with the model once it follows the model's bones instead.
 local function attach(part, model)
-    local skin = part:GetComponent(SkinnedMeshRenderer)
-    local bones = skin.bones
-    for i = 0, bones.Length - 1 do bones[i] = UObjectHelper.FindInChildren(model.transform, bones[i].name) end
-    skin.bones = bones
+    local bones = {}
+    gi_bones_foreach(bones, model.transform:Find("Bone001_root"))
+    gi_bones_bindbone(part, false, nil, bones)
     part.transform:SetParent(model.transform, false)
     UObjectHelper.SyncLayer(model, part)
 end

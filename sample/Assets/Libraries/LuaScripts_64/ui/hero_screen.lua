@@ -6,54 +6,53 @@ local Window = require "ui.window"
 
 local ACTORS = "Assets/Libraries/Actor/"
 -- The viewer loads the variant of an item's file whose name ends in _UI.
-local PEDESTAL = ACTORS .. "Props/Pedestal.prefab"
 local TROPHIES = {
     { path = ACTORS .. "Props/Sword.prefab", position = Vector3.New(-0.75, 0.7, 0), rotation = Vector3.New(0, 90, 172) },
     { path = ACTORS .. "Props/Staff.prefab", position = Vector3.New(-0.72, 0.45, 0), rotation = Vector3.New(0, 0, 6) },
 }
-local SPARKLES = "Assets/Libraries/Effects/Sparkles.prefab"
-local MASCOT = "Assets/Libraries/Skeletons/Mascot.skeleton"
+local SPARKLES = "Assets/Libraries/Effects/Sparkle.prefab"
+local BUTTERFLY = "Assets/Libraries/Effects/Butterfly.skeleton.asset"
 
 local ZERO, ONE = Vector3.zero, Vector3.one
 local FACING = Vector3.New(0, 200, 0)
 local CAMERA_POSITION, CAMERA_ROTATION = Vector3.New(0, 1.7, -5), Vector3.New(8, 0, 0)
-local LIGHT, LIGHT_ROTATION = "Light", Vector3.New(35, 25, 0)
-local NO_STAGE, TURN_UPRIGHT = false, 0
+local LIGHT = "Day"
+local TURN_UPRIGHT = 0
 
 local function show_hero(scope, graph)
+    -- A viewer that is made without its stage takes the graph's size, and may show the stage later.
     local viewer = UIModelProxy.create(graph, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
-        LIGHT, ZERO, LIGHT_ROTATION, ZERO, ZERO, NO_STAGE, TURN_UPRIGHT)
+        LIGHT, ZERO, ZERO, ZERO, ZERO, false, TURN_UPRIGHT)
     scope:defer(function() viewer:dispose() end)
-    viewer:setItemChild(PEDESTAL, "Pedestal", ZERO, ZERO, ONE, TURN_UPRIGHT)
     scope:follow(function() return TROPHIES[Progress.outfit.trophy] or TROPHIES[1] end, function(trophy)
         viewer:setItemChild(trophy.path, "Trophy", trophy.position, trophy.rotation, ONE, TURN_UPRIGHT)
     end)
 
     local model = scope:wait(function(done)
         viewer:show(ACTORS .. "Hero/Hero_UI.prefab", nil, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
-            LIGHT, ZERO, LIGHT_ROTATION, ZERO, ZERO, NO_STAGE, done)
+            LIGHT, ZERO, ZERO, ZERO, ZERO, true, done)
     end)
     Wardrobe.dress(scope, model)
     return viewer
 end
 
 local function show_sparkles(scope, graph)
-    local effect = UIEffect.New(graph, ZERO, ZERO, ZERO)
+    local effect = UIEffect.New(graph, ZERO, ZERO, ONE * 90)
     scope:defer(function() effect:dispose() end)
     effect:show(nil, nil, nil, SPARKLES)
 end
 
-local function show_mascot(scope, graph)
+local function show_butterfly(scope, graph)
     local skeleton = SkeletonRender.New()
     scope:defer(function() skeleton:dispose() end)
-    skeleton:show(graph, MASCOT, "idle", 1)
+    skeleton:show(graph, BUTTERFLY, "flutter", 0.62)
 end
 
 return function(scope, close)
     local view = scope:load_view("hero", "window")
     Window.show(scope, view, close)
     show_sparkles(scope, view:GetChild("sparkles"))
-    show_mascot(scope, view:GetChild("mascot"))
+    show_butterfly(scope, view:GetChild("butterfly"))
 
     local viewer = show_hero(scope, view:GetChild("viewer"))
     for _, slot in ipairs { "hat", "cape", "trophy" } do

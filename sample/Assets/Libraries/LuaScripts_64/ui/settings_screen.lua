@@ -7,7 +7,7 @@ local Widgets = require "ui.widgets"
 local Window = require "ui.window"
 
 local COINS_AN_AD = 50
-local REMINDER_SECONDS = 10
+local REMINDER_SECONDS = 60 * 60
 
 local function offer_options(view)
     for _, name in ipairs { "quality", "language" } do
@@ -41,12 +41,16 @@ local function offer_services(scope, view)
         end)
     end)
 
-    Widgets.on_click(view:GetChild("remind"), function()
+    local remind, share = view:GetChild("remind"), view:GetChild("share")
+    scope:follow(Phone.is_ready, function(ready) remind.enabled, share.enabled = ready, ready end)
+    Widgets.on_click(remind, function()
         Phone.remind(REMINDER_SECONDS, phrase("reminder_title"), phrase("reminder_text"))
         tell("reminded")
     end)
-
-    Widgets.on_click(view:GetChild("share"), function() Phone.share(phrase("invitation")) end)
+    Widgets.on_click(share, function()
+        Phone.share(phrase("invitation"))
+        tell("shared")
+    end)
 end
 
 return function(scope, close)
