@@ -1,0 +1,103 @@
+using Velmora.Engine.Rendering;
+using Velmora.Engine.Ui;
+using Velmora.Host.Scenes;
+
+namespace Velmora.Tests.Sample;
+
+/// <summary>The sample, driven through the functions of its own modules.</summary>
+public sealed class SampleGameTests
+{
+    [Fact]
+    public void Screens_fights_and_the_level_leave_nothing_behind_even_when_they_are_broken_off()
+    {
+        using var app = new PackedApp(onSample: true);
+        using var game = Start(app, withGraphics: true);
+        // The first round also makes what stays for good: shaders, glyphs and pools.
+        Round(0);
+        var kept = Round(0);
+
+        foreach (var frames in new[] { 1, 3 }) Assert.Equal(kept, Round(frames));
+        AssertNoScriptError(game);
+
+        (int, int, int) Round(int framesToBreakOff)
+        {
+            foreach (var screen in new[] { "hero", "settings" })
+            {
+                game.Do($"Screens.open '{screen}'");
+                game.Step(framesToBreakOff);
+                Open(game, screen);
+                game.Do("Screens.close()");
+            }
+
+            game.Do("Game.garden:attack()");
+            game.StepUntil("not Game.garden.enemy:is_alive()");
+            game.Do("Game.leave_level(); Game.enter_level()");
+            game.Step(framesToBreakOff);
+            game.Do("Game.leave_level(); Game.enter_level()");
+            game.StepUntil("Game.garden");
+            game.Step(15);
+            var objects = SceneSet.Loaded.Append(SceneSet.Persistent)
+                .SelectMany(scene => scene.GetRootObjects())
+                .Sum(root => root.Tree(includeInactive: true).Count());
+            Assert.True(CameraManager.mainCamera!.Enabled);
+            return (objects, UiRoot.Instance.ChildCount, RenderStats.GpuObjects);
+        }
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("hero")]
+    [InlineData("settings")]
+    public void While_the_player_does_nothing_a_frame_allocates_nothing(string? screen)
+    {
+        using var app = new PackedApp(onSample: true);
+        using var game = Start(app, withGraphics: true);
+        if (screen is not null) Open(game, screen);
+        // Until the phone's services have started.
+        game.StepSeconds(8);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(30);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        AssertNoScriptError(game);
+    }
+
+    [Fact]
+    public void Coins_that_come_faster_than_saves_are_written_are_all_kept_and_a_broken_save_starts_afresh()
+    {
+        using var app = new PackedApp(onSample: true);
+        using var data = new TempFolder();
+        File.WriteAllBytes(data["progress_data.data"], [0x0A, 0x41]);
+        using (var game = Start(app, dataFolder: data.Path))
+        {
+            for (var win = 0; win < 8; win++, game.Step()) game.Do("Progress.earn(10)");
+            Application.Quit();
+            game.Step();
+        }
+
+        using var again = Start(app, dataFolder: data.Path);
+        Assert.Equal(80, again.Eval<int>("Progress.coins"));
+    }
+
+    private static TestGame Start(PackedApp app, bool withGraphics = false, string? dataFolder = null)
+    {
+        var game = new TestGame(app, settings => settings with { DataFolder = dataFolder ?? settings.DataFolder });
+        game.Display.Size = new Resolution(160, 90);
+        if (withGraphics) game.UseGraphics();
+        game.Start().Do("Game, Screens, Progress = require 'game', require 'ui.screens', require 'core.progress'");
+        game.StepUntil("Game.garden");
+        return game;
+    }
+
+    private static void Open(TestGame game, string screen)
+    {
+        game.Do($"Screens.open '{screen}'");
+        var before = game.Logged().Length;
+        game.StepUntil(() => game.Logged().Skip(before - 1).Contains($"Opened the {screen} screen"));
+        game.Step(10);
+    }
+
+    private static void AssertNoScriptError(TestGame game) =>
+        Assert.DoesNotContain(game.Logged(), line => line.Contains("traceback"));
+}
