@@ -1,5 +1,5 @@
 -- Keeps a model of the hero in the outfit that the player has chosen, in the level and on the hero screen alike.
-require "bones"
+local Bones = require "bones"
 local Progress = require "core.progress"
 
 local Wardrobe = {}
@@ -11,9 +11,7 @@ local PARTS = {
 }
 
 local function attach(part, model)
-    local bones = {}
-    gi_bones_foreach(bones, model.transform:Find("Bone001_root"))
-    gi_bones_bindbone(part, false, nil, bones)
+    Bones.bind(part, model)
     part.transform:SetParent(model.transform, false)
     UObjectHelper.SyncLayer(model, part)
 end

@@ -15,7 +15,7 @@ local BUTTERFLY = "Assets/Libraries/Effects/Butterfly.skeleton.asset"
 
 local ZERO, ONE = Vector3.zero, Vector3.one
 local FACING = Vector3.New(0, 200, 0)
-local CAMERA_POSITION, CAMERA_ROTATION = Vector3.New(0, 1.7, -5), Vector3.New(8, 0, 0)
+local CAMERA_POSITION, CAMERA_ROTATION = Vector3.New(0, 1.7, -5.7), Vector3.New(8, 0, 0)
 local LIGHT = "Day"
 local TURN_UPRIGHT = 0
 
