@@ -15,10 +15,19 @@ local SCENE = "Garden.scene"
 local COINS_A_WIN = 10
 local CLICKABLE = Layers.Mask("Ground", "Obstacle", "Actor")
 
+-- Set from the start of a load until the scene has gone again. A visit must not begin while the last one ends.
+local scene_in_use = false
+
+local function unload_scene()
+    AssetProxy.UnloadScene(SCENE, nil, function() scene_in_use = false end)
+end
+
 local function load_scene(scope)
+    while scene_in_use do scope:sleep(0) end
+    scene_in_use = true
     scope:wait(function(done)
         AssetProxy.LoadScene(SCENE, nil, nil, function()
-            scope:defer(function() AssetProxy.UnloadScene(SCENE) end)
+            scope:defer(unload_scene)
             done()
         end)
     end)
