@@ -5,9 +5,11 @@ namespace Velmora.Lua;
 /// <summary>One visit of the host to the script stack: it makes room, calls under protection and tidies up.</summary>
 internal readonly ref struct LuaFrame : IDisposable
 {
+    // Asking for more room on a full stack makes the VM raise an error under the host. A host function is promised
+    // twenty free slots, so these and the few arguments of a callback never have to ask.
     private const int WorkingSlots = 8;
 
-    // The VM does not count calls that pass through the host, and would run out of native stack.
+    // Each level adds its traceback to an error, so a runaway recursion is stopped long before the native stack is.
     private const int DeepestNesting = 100;
 
     private readonly int bottom;
@@ -15,6 +17,7 @@ internal readonly ref struct LuaFrame : IDisposable
     public LuaFrame(LuaState state, int arguments = 0)
     {
         ObjectDisposedException.ThrowIf(state.IsDisposed, state);
+        state.NativeStack.RequireRoom();
         Stack = new LuaStack(state, state.RunningThread);
         if (state.OpenFrames >= DeepestNesting || lua_checkstack(Stack.L, arguments + WorkingSlots) == 0)
             throw new LuaException("stack overflow in calls between the scripts and the host");

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Velmora.Lua.Binding;
+using Velmora.Lua.Native;
 using static Velmora.Lua.Native.LuaApi;
 
 namespace Velmora.Lua;
@@ -44,6 +45,8 @@ public sealed class LuaState : IDisposable
     public int WaitingReleases => released.Count;
 
     internal ILuaLogger Logger { get; }
+
+    internal NativeStack NativeStack { get; } = new();
 
     internal CallbackTable Callbacks { get; } = new();
 
@@ -98,7 +101,7 @@ public sealed class LuaState : IDisposable
     public LuaFunction? GetFunction(string name)
     {
         var function = Globals.GetFunction(name);
-        if (function is null) Logger.Warning($"The scripts have no global function \"{name}\".");
+        if (function is null) Logger.Log(LuaLogKind.Warning, $"The scripts have no global function \"{name}\".");
         return function;
     }
 
@@ -109,10 +112,15 @@ public sealed class LuaState : IDisposable
         return new LuaTable(frame.Stack, -1);
     }
 
-    /// <summary>The per-frame step: frees the references of released handles once enough of them wait.</summary>
+    /// <summary>
+    /// The per-frame step: lets go of the host objects that the scripts have dropped, and frees the references of
+    /// released handles once enough of them wait.
+    /// </summary>
     public void Step()
     {
-        if (IsDisposed || released.Count < ReleaseBatch) return;
+        if (IsDisposed) return;
+        Objects.ForgetDropped(new LuaStack(this, RunningThread));
+        if (released.Count < ReleaseBatch) return;
         while (released.TryDequeue(out var reference)) luaL_unref(RunningThread, Registry, reference);
     }
 
@@ -148,6 +156,7 @@ public sealed class LuaState : IDisposable
     private LuaFunction Compile(byte[] code, string chunkName)
     {
         using var frame = new LuaFrame(this);
-        return Chunks.TryLoad(frame.Stack, code, chunkName) ? new LuaFunction(frame.Stack, -1) : throw frame.ErrorOnTop();
+        if (!Chunks.TryLoad(frame.Stack, code, chunkName)) throw frame.ErrorOnTop();
+        return new LuaFunction(frame.Stack, -1);
     }
 }

@@ -65,9 +65,9 @@ internal sealed class GameScene : Singleton<GameScene>
             function?.CallWithSelf(_peerTable, arguments);
             return function != null;
         }
-        catch (LuaException error)
+        catch (Exception error)
         {
-            Log.Error(error.Message);
+            Log.Error(error.ToString());
             return true;
         }
     }

@@ -35,6 +35,7 @@ internal static class ResolutionManager
     public static void SetResolution(int index)
     {
         if (Current.Ladder.Count == 0) return;
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
         Current._index = index % Current.Ladder.Count;
         Log.Error($"SetResolution:{index}");
         Screen.SetResolution(getWidth, getHeight);

@@ -2,35 +2,34 @@ using static Velmora.Lua.Native.LuaApi;
 
 namespace Velmora.Lua.Binding;
 
-/// <summary>Runs base.lua, the Lua half of the binding layer, and holds what it hands back.</summary>
+/// <summary>Runs base.lua and library.lua, the Lua half of the binding layer, and holds what they hand back.</summary>
 internal sealed class BaseScript
 {
     public BaseScript(LuaStack stack, out int tracebackHandler)
     {
-        using var source = new MemoryStream();
-        typeof(BaseScript).Assembly.GetManifestResourceStream("base.lua")!.CopyTo(source);
-        Require(Chunks.TryLoad(stack, source.ToArray(), "=[host]"));
+        Load(stack, "base.lua");
         CallbackTable.PushFailure(stack);
-        stack.PushCallback(ObjectTable.Collect);
         stack.PushCallback(BuiltInClasses.ToText);
-        stack.PushCallback(Print);
-        stack.PushCallback(LoadScript);
-        Require(lua_pcall(stack.L, 5, AllResults, 0) == 0);
+        Call(stack, arguments: 2);
 
         tracebackHandler = luaL_ref(stack.L, Registry);
         Objects = new LuaTable(stack, 1);
         Get = new LuaFunction(stack, 2);
         Set = new LuaFunction(stack, 3);
         Register = new LuaFunction(stack, 4);
-        Preload = new LuaFunction(stack, 5);
-        DefineClass = new LuaFunction(stack, 6);
-        DefineValue = new LuaFunction(stack, 7);
-        lua_settop(stack.L, 0);
+        DefineClass = new LuaFunction(stack, 5);
+        DefineValue = new LuaFunction(stack, 6);
 
-        void Require(bool success)
-        {
-            if (!success) throw new LuaException($"{stack.GetAny(-1)}");
-        }
+        const int Wrapper = 7;
+        Load(stack, "library.lua");
+        lua_pushvalue(stack.L, Wrapper);
+        stack.PushCallback(Print);
+        stack.PushCallback(LoadScript);
+        stack.PushCallback(RequireNativeStack);
+        Call(stack, arguments: 4);
+
+        Preload = new LuaFunction(stack, -1);
+        lua_settop(stack.L, 0);
     }
 
     /// <summary>The weak table of host objects by slot.</summary>
@@ -48,9 +47,27 @@ internal sealed class BaseScript
 
     public LuaFunction DefineValue { get; }
 
+    private static void Load(LuaStack stack, string resource)
+    {
+        using var source = new MemoryStream();
+        typeof(BaseScript).Assembly.GetManifestResourceStream(resource)!.CopyTo(source);
+        if (!Chunks.TryLoad(stack, source.ToArray(), "=[host]")) throw new LuaException($"{stack.GetAny(-1)}");
+    }
+
+    private static void Call(LuaStack stack, int arguments)
+    {
+        if (lua_pcall(stack.L, arguments, AllResults, 0) != 0) throw new LuaException($"{stack.GetAny(-1)}");
+    }
+
+    private static int RequireNativeStack(LuaStack stack)
+    {
+        stack.State.NativeStack.RequireRoom();
+        return 0;
+    }
+
     private static int Print(LuaStack stack)
     {
-        if (stack.TryGet(1, out string? line)) stack.State.Logger.Log(line);
+        if (stack.TryGet(1, out string? line)) stack.State.Logger.Log(LuaLogKind.Log, line);
         return 0;
     }
 

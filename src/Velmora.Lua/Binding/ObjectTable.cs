@@ -6,9 +6,13 @@ namespace Velmora.Lua.Binding;
 /// <summary>
 /// The host objects that the scripts hold. Each is a userdata with its slot's number, found again through a weak
 /// table so that one object is always the same script value, and let go when the scripts drop it.
+/// It has no finalizer: the VM would run that inside any host call, and on a full stack raise an error there.
 /// </summary>
 internal sealed unsafe class ObjectTable
 {
+    // The weak table holds a value here that nothing else does, so its absence tells of a finished collection.
+    private const int CanarySlot = 0;
+
     private readonly Dictionary<object, int> slotOf = new(new Identity());
     private readonly Stack<int> vacant = new();
     private readonly int weakTable;
@@ -31,15 +35,14 @@ internal sealed unsafe class ObjectTable
 
     public void Push(LuaStack stack, object target)
     {
+        if (!slotOf.TryGetValue(target, out var slot)) slot = Admit(stack, target);
         var L = stack.L;
         lua_rawgeti(L, Registry, weakTable);
-        if (slotOf.TryGetValue(target, out var slot)) lua_rawgeti(L, -1, slot);
-        else stack.PushNil();
-        // A dropped value leaves the weak table before its finalizer runs; the object then starts a new slot.
+        lua_rawgeti(L, -1, slot);
         if (stack.IsNil(-1))
         {
             stack.Pop();
-            slot = PushNew(stack, target);
+            PushUserdata(stack, slot, target);
             lua_pushvalue(L, -1);
             lua_rawseti(L, -3, slot);
         }
@@ -47,29 +50,50 @@ internal sealed unsafe class ObjectTable
         lua_replace(L, -2);
     }
 
-    /// <summary>The finalizer of every host userdata.</summary>
-    public static int Collect(LuaStack stack)
+    /// <summary>Lets go of the objects whose script values the VM has collected since the last time.</summary>
+    public void ForgetDropped(LuaStack stack)
     {
-        if (stack.HostObjectAt(1) is not { } target) return 0;
-        var table = stack.State.Objects;
-        var slot = *(int*)lua_touserdata(stack.L, 1);
-        if (table.slotOf.GetValueOrDefault(target) == slot) table.slotOf.Remove(target);
-        table.slots[slot] = default;
-        table.vacant.Push(slot);
-        return 0;
+        lua_rawgeti(stack.L, Registry, weakTable);
+        if (IsCollected(stack, CanarySlot))
+        {
+            for (var slot = lastSlot; slot > CanarySlot; slot--)
+            {
+                if (slots[slot].Target is not { } target || !IsCollected(stack, slot)) continue;
+                slotOf.Remove(target);
+                slots[slot] = default;
+                vacant.Push(slot);
+            }
+
+            lua_createtable(stack.L, 0, 0);
+            lua_rawseti(stack.L, -2, CanarySlot);
+        }
+
+        stack.Pop();
     }
 
-    private int PushNew(LuaStack stack, object target)
+    private static bool IsCollected(LuaStack stack, int slot)
     {
-        var userdata = lua_newuserdata(stack.L, sizeof(int));
+        lua_rawgeti(stack.L, -1, slot);
+        var collected = stack.IsNil(-1);
+        stack.Pop();
+        return collected;
+    }
+
+    private int Admit(LuaStack stack, object target)
+    {
+        if (vacant.Count == 0) ForgetDropped(stack);
         if (!vacant.TryPop(out var slot)) slot = ++lastSlot;
         if (slot == slots.Length) Array.Resize(ref slots, slot * 2);
+        return slotOf[target] = slot;
+    }
+
+    private void PushUserdata(LuaStack stack, int slot, object target)
+    {
+        var userdata = lua_newuserdata(stack.L, sizeof(int));
         *(int*)userdata = slot;
         slots[slot] = (target, userdata);
-        slotOf[target] = slot;
         stack.State.Classes.MetatableFor(target.GetType()).Push(stack);
         lua_setmetatable(stack.L, -2);
-        return slot;
     }
 
     /// <summary>Enumeration values and wide integers are one script value each, so that == works on them.</summary>

@@ -1,10 +1,10 @@
 -- The Lua half of the binding layer. A host function cannot raise an error itself, because the error would unwind
 -- through managed frames; it returns FAILED and a message, and a wrapper from here raises.
-local FAILED, collect, toText, log, loadScript = ...
+local FAILED, toText = ...
 
 local error, rawset, select, tostring = error, rawset, select, tostring
 local getmetatable, setmetatable = getmetatable, setmetatable
-local concat, traceback = table.concat, debug.traceback
+local traceback = debug.traceback
 
 local values = {}
 
@@ -111,7 +111,6 @@ local function objectMetatable(name, class, members)
         end,
         __len = getters.Count and function(object) return getters.Count(object) end,
         __tostring = toText,
-        __gc = collect,
         __metatable = class,
     }
 end
@@ -143,40 +142,8 @@ local function register(tableName, name, call)
     rawset(tableName and _G[tableName] or _G, name, wrappers.Many(call))
 end
 
-log = wrappers.None(log)
-
-function print(...)
-    local texts = { ... }
-    for i = 1, select("#", ...) do texts[i] = tostring(texts[i]) end
-    log(concat(texts, "\t"))
-end
-
--- Modules come from the host, or from the few installed ones that it preloads.
-local installedModules = package.cpath
-loadScript = wrappers.One(loadScript)
-package.path, package.cpath = "", ""
-package.loaders = {
-    package.loaders[1],
-    function(module)
-        local name = module:gsub("%.", "/")
-        return loadScript(name) or "\n\tno script '" .. name .. "'"
-    end,
-}
-
-local function preload(module)
-    package.preload[module] = function(...)
-        local file = package.searchpath(module, installedModules)
-        if not file then error("the Lua module '" .. module .. "' is not installed on this system", 2) end
-        return assert(package.loadlib(file, "luaopen_" .. module:gsub("%.", "_")))(...)
-    end
-end
-
--- Neither belongs to Lua 5.1 proper, and with either a script could end the process: raw memory, and finalizers
--- whose errors would surface inside a host call.
-package.preload.ffi, newproxy = nil, nil
-
 return setmetatable({}, { __mode = "v" }),
     function(table, key) return table[key] end,
     function(table, key, value) table[key] = value end,
-    register, preload, defineClass, defineValue,
+    register, defineClass, defineValue, wrappers.One,
     function(message) return traceback(tostring(message), 2) end

@@ -113,11 +113,26 @@ public class BindingTests
     {
         using var run = WithSpecimen();
         var specimen = Watch(run);
-        run.Do("s = nil collectgarbage() collectgarbage()");
+        run.Do("s = nil collectgarbage()");
+        run.State.Step();
         GC.Collect();
         Assert.False(specimen.IsAlive);
 
         static WeakReference Watch(ScriptRun run) => new(run["s"]);
+    }
+
+    [Fact]
+    public void A_callback_on_another_thread_is_refused()
+    {
+        using var run = WithSpecimen();
+        var function = run.Eval<LuaFunction>("print");
+        Exception? refusal = null;
+        var worker = new Thread(() => refusal = Record.Exception(() => function.Call()));
+
+        worker.Start();
+        worker.Join();
+
+        Assert.IsType<InvalidOperationException>(refusal);
     }
 
     [Fact]

@@ -84,7 +84,8 @@ public sealed class ResourceApiTests : IDisposable
         run.Do("AssetProxy.Load('Assets/Box.prefab', nil, function(h) handle, box = h, h.assetSign.asset end)");
         run.StepUntil("handle");
 
-        run.Do($"{script} collectgarbage() collectgarbage()");
+        run.Do($"{script} collectgarbage()");
+        run.State.Step();
         run.Step();
         CoreUtility.GCCollect(deepMode: true);
         run.Idle();
