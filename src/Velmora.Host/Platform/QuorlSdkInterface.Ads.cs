@@ -1,13 +1,12 @@
 using Velmora.Host.Platform.Ads;
 using Velmora.Host.Platform.Ads.Mediation;
 using Velmora.Host.Platform.Analytics;
-using Velmora.Host.Platform.Startup;
 
 namespace Velmora.Host.Platform;
 
 public static partial class QuorlSdkInterface
 {
-    /// <summary>The ad manager; absent until consent allows ads.</summary>
+    /// <summary>The ad manager, through which scripts hide banners; absent until consent allows ads.</summary>
     public static AdvSdk? _AdvSdk
     {
         get => Current.Ads;
@@ -71,32 +70,6 @@ public static partial class QuorlSdkInterface
         StoreAnalytics?.Ad(new AnalyticsAd(AnalyticsAdAction.FailedShow, type, network, placement) { Error = error });
         // Unlike the other callbacks, this one gets the kind as an enumeration value.
         Scripts.Call(nameof(OnAdError), kind, placement, network, codeName, message);
-    }
-
-    /// <summary>Starts the ads if the player's consent allows them, and otherwise asks for it first.</summary>
-    internal static void StartAdsWithConsent()
-    {
-        if (!TryStartAds("初始广告")) Run.Device<IUserConsent>()?.RequestUpdate(OnConsentInfoUpdated);
-    }
-
-    private static void OnConsentInfoUpdated(string? error)
-    {
-        if (error != null) Engine.Core.Log.Error(error);
-        else Run.Device<IUserConsent>()?.ShowFormIfRequired(OnConsentFormDismissed);
-    }
-
-    private static void OnConsentFormDismissed(string? error)
-    {
-        if (error != null) Engine.Core.Log.Error(error);
-        else TryStartAds("初始广告2");
-    }
-
-    private static bool TryStartAds(string checkpoint)
-    {
-        if (Run.Device<IUserConsent>() is not { CanRequestAds: true }) return false;
-        Engine.Core.Log.Error(checkpoint);
-        adv_init();
-        return true;
     }
 
     private static void Relay(

@@ -18,7 +18,7 @@ public static partial class QuorlSdkInterface
         set => Current.Report = value;
     }
 
-    /// <summary>The app-analytics wrapper; absent until its step of the start-up.</summary>
+    /// <summary>The app-analytics wrapper, which scripts can only hold or swap; absent until it is started.</summary>
     public static AppAnalyticsSdk? _firebase
     {
         get => Current.AppAnalytics;

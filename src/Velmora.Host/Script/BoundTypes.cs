@@ -253,6 +253,5 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(Velmora.Host.Platform.Notifications.NotificationManager), MadeByHost = true)]
 [assembly: Bind(typeof(Velmora.Host.Platform.Ads.AdvSdk), MadeByHost = true)]
 [assembly: Bind(typeof(Velmora.Host.Platform.Ads.AdvType))]
-[assembly: Bind(typeof(Velmora.Host.Platform.Analytics.AppAnalyticsSdk), MadeByHost = true)]
 [assembly: Bind(typeof(Velmora.Host.Platform.Analytics.AnalyticsAdAction))]
 [assembly: Bind(typeof(Velmora.Host.Platform.Analytics.AnalyticsAdType))]

@@ -102,17 +102,19 @@ public class AdTests
         Assert.Equal(new[] { $"OnRequestAd {(int)kind} request med", outcome }.OfType<string>(), game.Heard());
     }
 
-    [Fact]
-    public void A_script_error_in_the_reload_does_not_cost_the_reward()
+    [Theory]
+    [InlineData(Hidden, "PlayAdBack 1 true spot net")]
+    [InlineData(DisplayFailed, "OnAdError Video spot net 0 ")]
+    public void A_script_error_in_the_reload_does_not_hide_how_the_show_ended(AdEventKind end, string outcome)
     {
         using var game = Started("function peer.OnRequestAd() assert(not broken) end");
         game.ExpectsUncaught = true;
         Raise(game, AdvType.Video, Loaded, Video);
         game.Do("sdk.PlayVideo(1, 'spot') broken = true");
         Raise(game, AdvType.Video, RewardReceived, Video);
-        Raise(game, AdvType.Video, Hidden, Video);
+        Raise(game, AdvType.Video, end, Video);
 
-        Assert.Contains("PlayAdBack 1 true spot net", game.Heard());
+        Assert.Contains(outcome, game.Heard());
         Assert.Single(game.Logged(LogKind.Exception));
     }
 
@@ -179,6 +181,57 @@ public class AdTests
                 "hide strip"],
             sdk.Calls());
         Assert.Contains("A banner is a pair", game.ErrorOf("sdk.initAdv({ { 'strip', 9 } }, {}, {})"));
+    }
+
+    [Theory]
+    [InlineData(AdvType.Banner, "strip", "Banner")]
+    [InlineData(AdvType.Inter, "inter", "Interstitial")]
+    public void Each_show_reports_its_first_click_and_its_revenue(AdvType kind, string unit, string type)
+    {
+        using var game = Started();
+        PhoneGame.IsStoreBuild = true;
+        var ad = new AdEvent(unit) { Network = "net", Revenue = 0.001 };
+        game.Do("sdk.initAdv({ { 'strip', 7 } }, {}, { 'inter' }) sdk.LoadVideo(0)");
+        Raise(game, kind, Loaded, ad);
+        foreach (var placement in new[] { "menu", "shop" })
+        {
+            game.Do($"sdk.PlayVideo({(int)kind}, '{placement}')");
+            foreach (var happening in new[] { Clicked, Clicked, RevenuePaid }) Raise(game, kind, happening, ad);
+        }
+
+        Assert.Equal(
+            [$"LoadAdSuccess {(int)kind} loaded net", $"OnAdClicked {(int)kind} menu net",
+                $"OnAdClicked {(int)kind} shop net"],
+            game.Heard());
+        Assert.Equal(
+            [$"gameAnalytics ad Loaded {type} net loaded",
+                $"gameAnalytics ad Clicked {type} net menu",
+                $"attribution adRevenue med-a USD 0.001 {unit} net menu {kind}",
+                $"gameAnalytics ad Clicked {type} net shop",
+                $"attribution adRevenue med-a USD 0.001 {unit} net shop {kind}"],
+            game.Sent().Where(line => !line.StartsWith("appAnalytics")));
+    }
+
+    [Fact]
+    public void Banners_keep_their_order_and_position_and_load_only_when_asked()
+    {
+        using var game = Started();
+        game.Do("sdk.initAdv({ { 'top', 1 }, { 'low', 8 } }, {}, {})");
+        sdk.Calls();
+        game.Do("sdk.LoadVideo(0) sdk.LoadVideo(0)");
+        Assert.Equal(["create top TopCenter", "load top", "create low BottomRight", "load low"], sdk.Calls());
+
+        Raise(game, AdvType.Banner, LoadFailed, new AdEvent("top") { ErrorCode = 204 });
+        Assert.Empty(game.Heard());
+        Assert.Contains(game.Logged(), line => line.Contains("top") && line.Contains("NoFill"));
+        Raise(game, AdvType.Banner, Loaded, new AdEvent("low"));
+        game.Clock.Seconds += 3000;
+        game.Step();
+        game.Do("sdk.PlayVideo(0, 'menu', -1) sdk.PlayVideo(0, 'menu', 1) sdk._AdvSdk:HideAdv(1, 1)");
+        Assert.Equal(["show low", "width 1280"], sdk.Calls());
+
+        game.Do("sdk._AdvSdk:DistoryAdv(0, 1) sdk.PlayVideo(0, 'menu', 1)");
+        Assert.Equal(["hide low", "show low", "width 1280"], sdk.Calls());
     }
 
     [Theory]

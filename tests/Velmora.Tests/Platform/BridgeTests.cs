@@ -20,6 +20,7 @@ public class BridgeTests
     [InlineData("GA_Adv(2, 4, 'spot', 'net')", true, "ad Show Interstitial net spot")]
     [InlineData("GA_Adv(AnalyticsAdAction.Show, AnalyticsAdType.Banner, 'spot', 'net', 7)", true,
         "ad Show Banner net spot 7")]
+    [InlineData("GA_Adv(2, 5, 'spot', 'net')", true, "ad Show 5 net spot")]
     [InlineData("PlayAdBack(2, 4, 'spot', 'net', true)", true, "ad RewardReceived Interstitial net spot")]
     [InlineData("OnAdError(1, 2, 'spot', 'net', 3, 'why', 'code')", true,
         "ad FailedShow RewardedVideo net spot NoFill")]
@@ -71,6 +72,34 @@ public class BridgeTests
 
         Assert.Equal(["first 2", "first 3"], game.Heard());
         Assert.Contains("too late", game.ErrorOf("sdk.notifi_expire(5)"));
+    }
+
+    [Fact]
+    public void A_callback_that_calls_itself_through_the_bridge_ends_in_a_script_error()
+    {
+        using var game = new PhoneGame();
+        game.Do("function peer.notifi_expire(id) sdk.notifi_expire(id) end");
+
+        Assert.NotEmpty(game.ErrorOf("sdk.notifi_expire(1)"));
+    }
+
+    [Fact]
+    public void Scripts_can_set_a_service_aside_but_not_get_round_the_bridge()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("""
+            ads, analytics = sdk._AdvSdk, sdk._firebase
+            sdk._AdvSdk, sdk._firebase = nil, nil
+            assert(not sdk.GetVideoCanPlay(1))
+            sdk.BurialPoint("a", "unheard", "c")
+            sdk._AdvSdk, sdk._firebase = ads, analytics
+            assert(sdk.GetVideoCanPlay(1) and ABTestProxy._ab_key == "outline")
+            sdk.BurialPoint("a", "heard", "c")
+            """);
+
+        Assert.Equal(["appAnalytics event heard"], game.Sent().Where(line => line.StartsWith("appAnalytics")));
+        Assert.Contains("LogEvent", game.ErrorOf("analytics:LogEvent('past the switch')"));
+        Assert.Contains("LoadAD", game.ErrorOf("ads:LoadAD(1)"));
     }
 
     [Fact]

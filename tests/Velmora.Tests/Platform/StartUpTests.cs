@@ -66,6 +66,18 @@ public class StartUpTests
     }
 
     [Fact]
+    public void The_ad_key_reaches_no_log()
+    {
+        using var game = new PhoneGame(settings: """{ "settings": { "adSdkKey": "hush-hush", "sdkLog": true } }""");
+        game.Do("sdk.init()");
+        game.StepSeconds(8);
+
+        var written = game.Sent().Concat(game.Logged()).ToArray();
+        Assert.Contains("adMediation initialize", written);
+        Assert.DoesNotContain(written, line => line.Contains("hush-hush"));
+    }
+
+    [Fact]
     public void App_analytics_that_miss_a_dependency_get_no_events()
     {
         using var game = new PhoneGame();

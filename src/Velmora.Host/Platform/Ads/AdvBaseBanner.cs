@@ -19,7 +19,9 @@ internal class AdvBaseBanner(string id) : AdvItem(id, AdvType.Banner, AnalyticsA
     public virtual bool show(float width, string? placement)
     {
         (gameAdPlacement, _canShow) = (placement, true);
-        return BeginShow(placement) && (_isShow = true);
+        if (!BeginShow(placement)) return false;
+        _isShow = true;
+        return true;
     }
 
     /// <returns>Whether it was showing.</returns>

@@ -15,7 +15,7 @@ internal class AdvBaseInter(string id) : AdvItem(id, AdvType.Inter, AnalyticsAdT
         QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, gameAdPlacement, network);
     }
 
-    public void onClose(string network)
+    public override void onClose(string network)
     {
         isPlaying = false;
         EndShow(network, rewarded: true, QuorlSdkInterface.NoDuration);

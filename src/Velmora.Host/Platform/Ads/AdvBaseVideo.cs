@@ -33,7 +33,7 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
 
     public void OnApplicationPause(bool paused) => Timers?.PauseTimer(id, paused);
 
-    public void onClose(string network)
+    public override void onClose(string network)
     {
         var rewarded = _rewardSucc;
         _rewardSucc = false;

@@ -29,11 +29,11 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
 
     public bool NeedLoad => loadingType == LoadingType.None;
 
-    protected string id { get; } = id;
+    public string id { get; } = id;
 
-    protected AdvType advType { get; } = advType;
+    public AdvType advType { get; } = advType;
 
-    protected AnalyticsAdType AnalyticsType { get; } = analyticsType;
+    public AnalyticsAdType AnalyticsType { get; } = analyticsType;
 
     /// <summary>The scripts' placement for the present show.</summary>
     protected string? gameAdPlacement { get; set; }
@@ -84,6 +84,8 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
         isClicked = true;
         QuorlSdkInterface.OnAdClicked(advType, AnalyticsType, gameAdPlacement, network);
     }
+
+    public virtual void onClose(string network) => Reload();
 
     public virtual void onPaid(double revenue, string network, string format) =>
         AdRevenue.Report(id, advType, gameAdPlacement, revenue, network, format);

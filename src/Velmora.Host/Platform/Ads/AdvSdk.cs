@@ -1,6 +1,9 @@
 namespace Velmora.Host.Platform.Ads;
 
-/// <summary>The ad manager: the units of each kind, and the queue that brings SDK events to the main thread.</summary>
+/// <summary>
+/// The ad manager: the units of each kind, and the queue that brings SDK events to the main thread. Scripts call it
+/// only to hide a banner; the bridge has a function for everything else.
+/// </summary>
 public class AdvSdk
 {
     private readonly Queue<Action> rewardQueue = new();
@@ -13,27 +16,32 @@ public class AdvSdk
 
     private protected OrderedDictionary<string, AdvBaseBanner> bannerDict { get; private set; } = [];
 
+    /// <summary>Hides a banner that is showing. An index past the end means the first.</summary>
+    public void HideAdv(AdvType kind, int bannerIndex)
+    {
+        var banner = BannerAt(bannerIndex < bannerDict.Count ? bannerIndex : 0);
+        if (kind == AdvType.Banner && banner?.GetIsShow() == true) banner.HideBanner();
+    }
+
+    public void DistoryAdv(AdvType kind, int bannerIndex) => HideAdv(kind, bannerIndex);
+
     /// <summary>Shows the first ready unit of the kind, or that banner across the screen, whatever the width.</summary>
-    public void PlayAD(AdvType kind, string? placement, int bannerIndex, float width)
+    internal void PlayAD(AdvType kind, string? placement, int bannerIndex, float width)
     {
         if (!RequireUnits()) return;
-        _ = kind switch
-        {
-            AdvType.Video => rewardDict.Values.Any(unit => unit.show(placement)),
-            AdvType.Inter => interDict.Values.Any(unit => unit.show(placement)),
-            AdvType.Banner => BannerAt(bannerIndex)?.show(Screen.Width, placement),
-            _ => false,
-        };
+        if (kind == AdvType.Video) rewardDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement);
+        else if (kind == AdvType.Inter) interDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement);
+        else if (kind == AdvType.Banner) BannerAt(bannerIndex)?.show(Screen.Width, placement);
     }
 
     /// <summary>Starts loading every idle unit of the kind.</summary>
-    public void LoadAD(AdvType kind)
+    internal void LoadAD(AdvType kind)
     {
         if (!RequireUnits()) return;
         foreach (var unit in UnitsOf(kind)) unit.load();
     }
 
-    public bool GetVideoCanPlay(AdvType kind)
+    internal bool GetVideoCanPlay(AdvType kind)
     {
         // Scripts ask every frame, so no enumerator is made.
         var units = UnitsOf(kind);
@@ -44,15 +52,6 @@ public class AdvSdk
 
         return false;
     }
-
-    /// <summary>Hides a banner that is showing. An index past the end means the first.</summary>
-    public void HideAdv(AdvType kind, int bannerIndex)
-    {
-        var banner = BannerAt(bannerIndex < bannerDict.Count ? bannerIndex : 0);
-        if (kind == AdvType.Banner && banner?.GetIsShow() == true) banner.HideBanner();
-    }
-
-    public void DistoryAdv(AdvType kind, int bannerIndex) => HideAdv(kind, bannerIndex);
 
     /// <summary>Sets the units up. One that the manager has already keeps its state.</summary>
     internal virtual void init((string Id, AdvBannerPosition Position)[] banners, string[] rewardID, string[] interID)

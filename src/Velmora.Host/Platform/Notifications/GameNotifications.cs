@@ -1,19 +1,41 @@
 namespace Velmora.Host.Platform.Notifications;
 
 /// <summary>One reminder.</summary>
-/// <param name="isBadge">The number that the device shows with it.</param>
-/// <param name="time">When it fires, in the device's local time.</param>
-/// <param name="key">Handed to the scripts when the player opens the app from it.</param>
-internal sealed record GameNotifications(
-    int id, string title, string text, string largeIcon, int isBadge, DateTime time, string key)
+internal sealed class GameNotifications
 {
     public static readonly NotificationChannel Channel = new(
         "channel_id", "Default Channel", "Generic notifications", Importance: 4, CanShowBadge: true,
         LockScreenVisibility: 1);
 
-    public static GameNotifications read(BinaryReader reader) => new(
-        reader.ReadInt32(), reader.ReadString(), reader.ReadString(), reader.ReadString(), reader.ReadInt32(),
-        new DateTime(reader.ReadInt64()), reader.ReadString());
+    // The key is handed to the scripts when the player opens the app from the reminder.
+    private string title = "", text = "", largeIcon = "", key = "";
+
+    // The number that the device shows with it.
+    private int isBadge;
+
+    public int id { get; private set; }
+
+    /// <summary>When it fires, in the device's local time.</summary>
+    public DateTime time { get; private set; }
+
+    /// <summary>Sets every field and schedules the reminder, in place of a pending one with that id.</summary>
+    public void updateTime(int id, string title, string text, string largeIcon, int isBadge, DateTime time, string key)
+    {
+        (this.id, this.title, this.text, this.largeIcon) = (id, title, text, largeIcon);
+        (this.isBadge, this.time, this.key) = (isBadge, time, key);
+        send();
+    }
+
+    public void read(BinaryReader reader)
+    {
+        id = reader.ReadInt32();
+        title = reader.ReadString();
+        text = reader.ReadString();
+        largeIcon = reader.ReadString();
+        isBadge = reader.ReadInt32();
+        time = new DateTime(reader.ReadInt64());
+        key = reader.ReadString();
+    }
 
     public void save(BinaryWriter writer)
     {

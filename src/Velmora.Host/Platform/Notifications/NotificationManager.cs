@@ -55,8 +55,10 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
         var due = Now.AddSeconds(time);
         due = ReminderWindows.InWindow(isWeekend == 1 ? ReminderWindows.OnWeekend(due) : due, bestTime);
-        _notiList.RemoveAll(entry => entry.id == id);
-        Insert(new GameNotifications(id, title ?? "", text ?? "", largeIcon ?? "", isBadge, due, key ?? "")).send();
+        var entry = Find(id) ?? new GameNotifications();
+        entry.updateTime(id, title ?? "", text ?? "", largeIcon ?? "", isBadge, due, key ?? "");
+        _notiList.Remove(entry);
+        Insert(entry);
         UpdateNextTime();
     }
 

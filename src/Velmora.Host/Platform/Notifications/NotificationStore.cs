@@ -26,7 +26,12 @@ internal static class NotificationStore
         {
             using var reader = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
             _ = reader.ReadInt16();
-            for (var left = reader.ReadInt32(); left > 0; left--) entries.Add(GameNotifications.read(reader));
+            for (var left = reader.ReadInt32(); left > 0; left--)
+            {
+                var entry = new GameNotifications();
+                entry.read(reader);
+                entries.Add(entry);
+            }
         }
         catch (Exception damage) when (
             damage is IOException or FormatException or ArgumentOutOfRangeException or UnauthorizedAccessException)

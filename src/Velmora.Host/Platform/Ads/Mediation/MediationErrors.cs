@@ -26,9 +26,4 @@ internal static class MediationErrors
 
     public static string Describe(AdEvent failure) =>
         $"The ad unit {failure.UnitId} did not load: {NameOf(failure.ErrorCode)}, {failure.ErrorMessage}";
-
-    public static void Relay(AdvType kind, AnalyticsAdType type, string? placement, string network, AdEvent failure) =>
-        QuorlSdkInterface.OnAdError(
-            kind, type, placement, network, GetGAError(failure.ErrorCode), failure.ErrorMessage,
-            NameOf(failure.ErrorCode));
 }

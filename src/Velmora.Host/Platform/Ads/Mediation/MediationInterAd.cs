@@ -1,5 +1,3 @@
-using static Velmora.Host.Platform.PlatformSettings;
-
 namespace Velmora.Host.Platform.Ads.Mediation;
 
 /// <summary>An interstitial of the ad mediation SDK.</summary>
@@ -8,8 +6,7 @@ internal sealed class MediationInterAd(string id) : AdvBaseInter(id)
     public override bool load()
     {
         if (!base.load()) return false;
-        MediationSdk.Service?.Load(advType, id);
-        QuorlSdkInterface.OnRequestAd(advType, AnalyticsType, AdRequestTag, AdPlatformShortName);
+        FullScreenAds.Request(this);
         return true;
     }
 
@@ -18,12 +15,5 @@ internal sealed class MediationInterAd(string id) : AdvBaseInter(id)
         if (!base.show(placement)) return false;
         MediationSdk.Service?.Show(advType, id);
         return true;
-    }
-
-    public void OnLoadFailed(AdEvent failure)
-    {
-        QuorlSdkInterface.Log(MediationErrors.Describe(failure));
-        loadFail();
-        MediationErrors.Relay(advType, AnalyticsType, AdRequestTag, AdPlatformShortName, failure);
     }
 }

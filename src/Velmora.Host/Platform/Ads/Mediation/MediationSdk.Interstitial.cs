@@ -30,7 +30,10 @@ internal sealed partial class MediationSdk
     private void dg_OnInterstitialLoadedEvent(AdEvent ad) =>
         InterOf(ad)?.OnLoaded(PlatformSettings.AdLoadedTag, ad.Network);
 
-    private void dg_OnInterstitialFailedEvent(AdEvent ad) => InterOf(ad)?.OnLoadFailed(ad);
+    private void dg_OnInterstitialFailedEvent(AdEvent ad)
+    {
+        if (InterOf(ad) is { } unit) FullScreenAds.OnLoadFailed(unit, ad);
+    }
 
     private void dg_OnAdDisplayedEvent(AdEvent ad) => InterOf(ad)?.OnDisplayed(ad.Network);
 

@@ -33,7 +33,10 @@ internal sealed partial class MediationSdk
     private void dg_OnRewardedAdLoadedEvent(AdEvent ad) =>
         VideoOf(ad)?.OnLoaded(PlatformSettings.AdLoadedTag, ad.Network);
 
-    private void dg_OnRewardedAdFailedEvent(AdEvent ad) => VideoOf(ad)?.OnLoadFailed(ad);
+    private void dg_OnRewardedAdFailedEvent(AdEvent ad)
+    {
+        if (VideoOf(ad) is { } unit) FullScreenAds.OnLoadFailed(unit, ad);
+    }
 
     private void dg_OnRewardedAdFailedToDisplayEvent(AdEvent ad) => VideoOf(ad)?.OnDisplayFailed(ad);
 

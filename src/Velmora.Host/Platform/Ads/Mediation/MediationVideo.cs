@@ -1,5 +1,3 @@
-using static Velmora.Host.Platform.PlatformSettings;
-
 namespace Velmora.Host.Platform.Ads.Mediation;
 
 /// <summary>A rewarded video of the ad mediation SDK.</summary>
@@ -9,8 +7,7 @@ internal sealed class MediationVideo(string id) : AdvBaseVideo(id)
     {
         if (!base.load()) return false;
         PublisherSignals.imb_report();
-        MediationSdk.Service?.Load(advType, id);
-        QuorlSdkInterface.OnRequestAd(advType, AnalyticsType, AdRequestTag, AdPlatformShortName);
+        FullScreenAds.Request(this);
         return true;
     }
 
@@ -21,24 +18,17 @@ internal sealed class MediationVideo(string id) : AdvBaseVideo(id)
         return true;
     }
 
-    public void OnLoadFailed(AdEvent failure)
-    {
-        QuorlSdkInterface.Log(MediationErrors.Describe(failure));
-        loadFail();
-        Report(failure, AdRequestTag, AdPlatformShortName);
-    }
-
     public void OnDisplayFailed(AdEvent failure)
     {
         var placement = gameAdPlacement;
-        Reload();
-        Report(failure, placement, failure.Network);
-    }
-
-    private void Report(AdEvent failure, string? placement, string network)
-    {
-        var codeName = MediationErrors.NameOf(failure.ErrorCode);
-        QuorlSdkInterface.GA_Design($"ads_err:{AdPlatformShortName}:reward_vedio:{codeName}", 0);
-        MediationErrors.Relay(advType, AnalyticsType, placement, network, failure);
+        try
+        {
+            Reload();
+        }
+        finally
+        {
+            // The scripts are waiting for this show to end, even if their request callback has just raised.
+            FullScreenAds.ReportFailure(this, failure, placement, failure.Network);
+        }
     }
 }
