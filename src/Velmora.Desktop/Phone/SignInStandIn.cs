@@ -16,7 +16,8 @@ internal sealed class SignInStandIn : IGamesSignIn
 
     public void Authenticate(bool interactive, Action<SignInStatus> completion) => Later.Answer(() =>
     {
-        var folderHash = SHA256.HashData(Encoding.UTF8.GetBytes(Application.PersistentDataPath));
+        var folder = Path.TrimEndingDirectorySeparator(Application.PersistentDataPath);
+        var folderHash = SHA256.HashData(Encoding.UTF8.GetBytes(folder));
         LocalUserId = "local-" + Convert.ToHexStringLower(folderHash, 0, 4);
         PlatformLog.Write("signIn", "authenticate", ("interactive", interactive), ("player", LocalUserId));
         completion(SignInStatus.Success);

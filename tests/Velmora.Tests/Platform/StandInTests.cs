@@ -90,6 +90,20 @@ public class StandInTests
     }
 
     [Fact]
+    public void The_local_player_goes_with_the_data_folder_however_that_is_spelled()
+    {
+        using TempFolder data = new(), other = new();
+        Assert.Equal(PlayerIn(data.Path), PlayerIn(data.Path + "/"));
+        Assert.NotEqual(PlayerIn(data.Path), PlayerIn(other.Path));
+
+        static string PlayerIn(string folder)
+        {
+            using var game = new PhoneGame(run => run with { DataFolder = folder }).WithServicesUp();
+            return game.Eval<string>("sdk.getPlatformUserID()");
+        }
+    }
+
+    [Fact]
     public void The_example_in_the_documents_works()
     {
         var page = File.ReadAllText(Path.Combine(PackedApp.SampleFolder, "../docs/api/platform.md"));
