@@ -6,8 +6,8 @@ using Version = Velmora.Host.AssetSystem.Catalogue.Version;
 namespace Velmora.Host.AssetSystem.Startup;
 
 /// <summary>
-/// Reads the package settings and the shipped catalogue, copies the manifests to the writable folder, adopts a newer
-/// catalogue that an update left there, and loads the manifests. The shipped folder is an ordinary one, read directly.
+/// Reads the package settings and the shipped catalogue, adopts a newer catalogue that an update left in the writable
+/// folder, copies the shipped manifests there, and loads them. The shipped folder is an ordinary one, read directly.
 /// </summary>
 internal sealed class RuntimeInitializeHandler : IInitializeHandler
 {
@@ -24,9 +24,12 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
             return;
         }
 
-        foreach (var group in Assets.versions.versions.Where(group => !Assets.isDownLoadedAsset(group)))
-            readShipped(group.file, path => copy(path, Assets.getDownloadDataPath(group.file)));
+        var shipped = Assets.versions.versions;
         adoptNewerCatalogue();
+        // A manifest that an update has replaced, and cleaned away, is not brought back.
+        var inUse = shipped.IntersectBy(Assets.versions.versions.Select(group => group.file), group => group.file);
+        foreach (var group in inUse.Where(group => !Assets.isDownLoadedAsset(group)))
+            readShipped(group.file, path => copy(path, Assets.getDownloadDataPath(group.file)));
         _versionsQueue = new Queue<Version>(Assets.versions.versions);
     }
 

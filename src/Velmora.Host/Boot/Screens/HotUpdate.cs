@@ -39,7 +39,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
 
         var catalogue = Assets.getVersionsAsync(info.updateInfo!);
         yield return ShowStep(catalogue, versionsProSeconds, "正在为您检测版本信息... ");
-        ShowShare(0);
+        slider.Value = 0;
         // A request that failed on a manifest has a catalogue too, but one that would pass for nearly empty.
         if (catalogue is not { result: Request.EResult.Success, versions: { } remote })
             Tell(EStatue.Error, CatalogueError + catalogue.error);

@@ -60,6 +60,39 @@ public class HotUpdateTests
     }
 
     [Fact]
+    public void The_replaced_manifests_stay_away_until_the_update_is_taken_back()
+    {
+        using var site = new UpdateSite();
+        site.Play();
+        var shipped = site.Downloaded("*.json");
+
+        site.Publish(2);
+        Assert.Equal(2, site.Play());
+        Assert.Equal(2, shipped.Except(site.Downloaded("*.json")).Count());
+
+        site.Publish(1);
+        Assert.Equal(1, site.Play());
+        Assert.Empty(shipped.Except(site.Downloaded("*.json")));
+        Assert.Empty(site.DownloadedBundles);
+    }
+
+    [Fact]
+    public void The_background_effect_is_enlarged_and_put_at_its_place()
+    {
+        using var app = ScreenApps.With("""
+            { "name": "Update", "template": "Boot/UpdateScreen.prefab",
+              "components": [ { "type": "HotUpdate", "lizhi": "./Mist", "bgEffpoint": "./Place" } ],
+              "children": [ { "name": "Mist" }, { "name": "Place", "position": [30, 40, 0] } ] }
+            """);
+        using var game = new TestGame(app);
+
+        game.Step(3);
+
+        Assert.Equal(new Vector3(100), Shown.lizhi!.Transform.LocalScale);
+        Near.Equal(Shown.bgEffpoint!.Position, Shown.lizhi.Transform.Position);
+    }
+
+    [Fact]
     public void The_download_waits_for_the_button_and_shows_size_speed_and_share()
     {
         using var site = new UpdateSite();
