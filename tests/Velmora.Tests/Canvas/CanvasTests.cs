@@ -75,6 +75,12 @@ public class CanvasTests
         }
 
         Assert.Equal((1, 1), (clicks, toolkitPresses));
+
+        TestGame.MoveMouse(900, 360);
+        run.Step();
+        face.LocalScale /= 2;
+        run.Step();
+        Assert.Equal(new Vector3(0.5f), face.LocalScale);
     }
 
     private static Transform Canvas(int order)
