@@ -29,7 +29,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice
 
     public IGpuTexture CreateTexture(Resolution size) => new GlTexture(state, size);
 
-    public IGpuTexture CreateTarget(Resolution size, bool withDepth) => GlTexture.Target(state, size, withDepth);
+    public IGpuTexture CreateTarget(Resolution size, TargetFormat format) => GlTexture.Target(state, size, format);
 
     public IGpuMesh CreateMesh() => new GlMesh(state);
 
@@ -87,7 +87,7 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         Resolution? wanted = keepsPicture || size != surface.WindowSize ? size : null;
         if (screen?.Size == wanted) return screen;
         screen?.Dispose();
-        return screen = wanted is null ? null : GlTexture.Target(state, size, withDepth: true);
+        return screen = wanted is null ? null : GlTexture.Target(state, size, TargetFormat.AtLeast(depthBits: 24));
     }
 
     private void Transfer(GlTexture? source, PixelRect from, GlTexture? destination, PixelRect to)

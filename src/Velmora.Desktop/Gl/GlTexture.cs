@@ -11,14 +11,14 @@ internal sealed unsafe class GlTexture : IGpuTexture
     private uint depthBuffer;
     private bool mipmapsCurrent;
 
-    public GlTexture(GlState state, Resolution size)
+    public GlTexture(GlState state, Resolution size, InternalFormat channels = InternalFormat.Rgba8)
     {
         this.state = state;
         gl = state.Gl;
         Size = size;
         Handle = gl.GenTexture();
         state.Bind(GlState.WorkUnit, this);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)size.Width, (uint)size.Height, 0,
+        gl.TexImage2D(TextureTarget.Texture2D, 0, channels, (uint)size.Width, (uint)size.Height, 0,
             PixelFormat.Rgba, PixelType.UnsignedByte, null);
     }
 
@@ -28,14 +28,16 @@ internal sealed unsafe class GlTexture : IGpuTexture
 
     public uint Framebuffer { get; private set; }
 
-    public static GlTexture Target(GlState state, Resolution size, bool withDepth)
+    public static GlTexture Target(GlState state, Resolution size, TargetFormat format)
     {
-        var texture = new GlTexture(state, size) { Framebuffer = state.Gl.GenFramebuffer() };
+        var channels = format.ChannelBits > 8 ? InternalFormat.Rgba16 : InternalFormat.Rgba8;
+        var texture = new GlTexture(state, size, channels) { Framebuffer = state.Gl.GenFramebuffer() };
         state.SetTarget(texture, PixelRect.Whole(size), PixelRect.Whole(size));
         state.Gl.FramebufferTexture2D(
             GLEnum.DrawFramebuffer, GLEnum.ColorAttachment0, GLEnum.Texture2D, texture.Handle, 0);
-        if (withDepth) texture.AttachDepth();
-        state.Clear(Color.Clear, withDepth);
+        if (format.DepthBits > 0)
+            texture.AttachDepth(format.DepthBits > 24 ? GLEnum.DepthComponent32f : GLEnum.DepthComponent24);
+        state.Clear(Color.Clear, format.DepthBits > 0);
         return texture;
     }
 
@@ -65,11 +67,11 @@ internal sealed unsafe class GlTexture : IGpuTexture
         state.Forget(this);
     }
 
-    private void AttachDepth()
+    private void AttachDepth(GLEnum storage)
     {
         depthBuffer = gl.GenRenderbuffer();
         gl.BindRenderbuffer(GLEnum.Renderbuffer, depthBuffer);
-        gl.RenderbufferStorage(GLEnum.Renderbuffer, GLEnum.DepthComponent24, (uint)Size.Width, (uint)Size.Height);
+        gl.RenderbufferStorage(GLEnum.Renderbuffer, storage, (uint)Size.Width, (uint)Size.Height);
         gl.FramebufferRenderbuffer(GLEnum.DrawFramebuffer, GLEnum.DepthAttachment, GLEnum.Renderbuffer, depthBuffer);
     }
 }

@@ -5,11 +5,15 @@ namespace Velmora.Engine.Rendering;
 
 /// <summary>A texture that cameras and blits draw into. It starts transparent.</summary>
 /// <param name="depthBits">Above 0 for a depth buffer, which a camera needs.</param>
-public sealed class RenderTexture(int width, int height, int depthBits = 24) : Texture(width, height)
+/// <param name="channelBits">8, or 16 for finer shades.</param>
+public sealed class RenderTexture(int width, int height, int depthBits = 24, int channelBits = 8)
+    : Texture(width, height)
 {
     private GpuSlot<IGpuTexture> gpu;
 
-    public bool HasDepth { get; } = depthBits > 0;
+    public bool HasDepth => Format.DepthBits > 0;
+
+    internal TargetFormat Format { get; } = TargetFormat.AtLeast(depthBits, channelBits);
 
     /// <summary>Borrows a transparent, bilinear, clamped texture from the pool.</summary>
     public static RenderTexture GetTemporary(int width, int height, int depthBits = 0) =>
@@ -24,7 +28,7 @@ public sealed class RenderTexture(int width, int height, int depthBits = 24) : T
     internal override IGpuTexture OnDevice(IGraphicsDevice device)
     {
         ThrowIfDestroyed();
-        if (gpu.Value is null) gpu.Hold(device.CreateTarget(Size, HasDepth), (long)Width * Height * (HasDepth ? 8 : 4));
+        if (gpu.Value is null) gpu.Hold(device.CreateTarget(Size, Format), (long)Width * Height * Format.BytesPerPixel);
         return gpu.Value!;
     }
 

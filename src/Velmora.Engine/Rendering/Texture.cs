@@ -14,7 +14,7 @@ public enum WrapMode
     Repeat,
 }
 
-/// <summary>An 8-bit RGBA picture that shaders read. Its coordinates count from the lower left corner.</summary>
+/// <summary>An RGBA picture that shaders read. Its coordinates count from the lower left corner.</summary>
 public abstract class Texture : EngineObject
 {
     public const int LargestSide = 8192;

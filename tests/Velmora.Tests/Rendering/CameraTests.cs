@@ -57,6 +57,22 @@ public sealed class CameraTests
     }
 
     [Theory]
+    [InlineData(8, 0)]
+    [InlineData(16, 0.5f)]
+    public void Sixteen_bits_keep_a_shade_that_eight_lose(int channelBits, float amplified)
+    {
+        using var run = new TestRun();
+        Camera(run);
+        var inner = Camera(run);
+        (inner.CullingMask, inner.BackgroundColor) = (0, new Color(0.001f, 0, 0));
+        inner.TargetTexture = new RenderTexture(8, 8, depthBits: 32, channelBits);
+        var amplifier = Unlit(new Color(500, 0, 0));
+        amplifier.MainTexture = inner.TargetTexture;
+        Shape(amplifier);
+        Near.Equal(new Color(amplified, 0, 0), run.Screenshot().At(0, 0));
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
     public void Post_effects_rework_the_viewport_one_after_another(float width)

@@ -35,6 +35,24 @@ public class BlurTests
     }
 
     [Fact]
+    public void A_blurred_UI_object_goes_soft_and_stays_in_sight()
+    {
+        using var game = ModelGame.Open();
+        game.Do("""
+            graph(0, 0, 640, 360, Color.black)
+            label = UiRoot.instance:AddChild(UiText.New())
+            label.text, label.fontSize, label.color = "Velmora", 60, Color.white
+            """);
+        var sharp = game.Screenshot();
+
+        game.Do("HostTool.setGObjectBlur(label)");
+        var soft = game.Screenshot();
+
+        Assert.True(soft.Sharpness() < sharp.Sharpness() * 0.7f);
+        Assert.True(soft.Count(c => c.R > 0.2f) > sharp.Count(c => c.R > 0.2f));
+    }
+
+    [Fact]
     public void A_cameras_blur_leaves_the_UI_sharp_and_does_nothing_without_its_shader()
     {
         using var game = ModelGame.Open();

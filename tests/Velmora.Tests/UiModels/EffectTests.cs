@@ -74,6 +74,21 @@ public class EffectTests
     }
 
     [Fact]
+    public void An_effect_whose_graph_is_gone_never_turns_up_in_the_level()
+    {
+        using var game = ModelGame.Open();
+        var empty = game.Screenshot();
+        game.Do("holder = graph() effect = UIEffect.New(holder, O, O, ONE) effect:show(nil, nil, nil, SPARKLE)");
+        game.Settle();
+
+        game.Do("holder:Dispose() effect:hide() effect:show(note('shown'))");
+        game.StepSeconds(0.5);
+
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(empty));
+        Assert.Equal("", game.Calls());
+    }
+
+    [Fact]
     public void A_skeleton_viewer_shows_the_path_asked_for_last_and_its_tracks_pose_the_bones()
     {
         using var game = ModelGame.Open(("Assets/Arm.skeleton.asset", Arm));

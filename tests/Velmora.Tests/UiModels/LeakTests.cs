@@ -55,4 +55,48 @@ public class LeakTests
             ModelGame.Handles, SceneSet.AllObjects().Count(), RenderStats.TextureMemory,
             game.Eval<int>("UiRoot.instance.childCount"));
     }
+
+    [Theory]
+    [InlineData("pooled(holder)")]
+    [InlineData("UIModelProxy.create(holder, O, O, ONE, O, O, 'Day', O, O, O, O, false, 0)")]
+    public void A_graph_too_large_for_a_picture_is_refused_and_leaves_no_camera_or_touch_area(string open)
+    {
+        using var game = ModelGame.Open();
+        game.Do("holder = graph(0, 0, 9000, 10)");
+        var (empty, handles) = (game.Screenshot(), ModelGame.Handles);
+
+        Assert.Contains("9000x10", game.ErrorOf(open));
+
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(empty));
+        Assert.Equal((handles, 1), (ModelGame.Handles, game.Eval<int>("UiRoot.instance.childCount")));
+    }
+
+    [Fact]
+    public void Models_effects_and_blur_on_show_allocate_nothing()
+    {
+        using var game = ModelGame.Open();
+        game.Display.Size = new Resolution(64, 36);
+        game.UseGraphics();
+        game.Do("""
+            UiRoot.instance:SetContentScale(64, 36)
+            viewer, model = staged(0, true), pooled(graph(0, 0, 32, 32))
+            present(viewer, HERO, "Day", true)
+            viewer:setItemChild(SWORD, "gift", O, O, ONE, 0, function() viewer:setItemChildHighlight("gift", true) end)
+            effect, mascot = UIEffect.New(graph(), O, O, ONE), SkeletonRender.New()
+            effect:show(nil, nil, nil, SPARKLE)
+            mascot:show(graph(), BUTTERFLY, "flutter")
+            local blur = CameraManager.mainCamera.gameObject:AddComponent(SceneGaussian)
+            blur.CurShader = Shaders.Find("custom/scene/blur")
+            """);
+        game.Settle();
+        game.StepSeconds(3);
+
+        // The particles' buffers grow whenever chance makes them more than ever before, so the quietest second counts.
+        Assert.Equal(0, Enumerable.Range(0, 3).Min(_ =>
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(30);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }));
+    }
 }

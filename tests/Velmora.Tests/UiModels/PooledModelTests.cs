@@ -1,6 +1,7 @@
 using Velmora.Engine.Rendering;
 using Velmora.Host.Models;
 using Velmora.Host.Models.Pool;
+using static Velmora.Tests.UiModels.PictureMeasures;
 
 namespace Velmora.Tests.UiModels;
 
@@ -24,12 +25,12 @@ public class PooledModelTests
         Assert.Equal(320, game.Eval<int>("model.renderTexture.width"));
         Near.Equal(Color.White, first[170, 180]);
         Near.Equal(Color.Black, first[150, 180]);
-        Assert.InRange(first.Count(PictureMeasures.IsColourful), 5000, 40000);
+        Assert.InRange(first.Count(IsColourful), 5000, 40000);
         Assert.True(game.Screenshot().DifferencesFrom(first) > 2000);
 
         game.Do("model:grayed(true)");
         var grey = game.Screenshot();
-        Assert.Equal(0, grey.Count(PictureMeasures.IsColourful));
+        Assert.Equal(0, grey.Count(IsColourful));
         Assert.True(grey.Count(c => c.R is > 0.1f and < 0.9f) > 5000);
     }
 
@@ -65,8 +66,6 @@ public class PooledModelTests
         game.Settle();
         Assert.Equal("sword", game.Calls());
         Assert.False(game.Eval<Transform>("staff").IsAlive);
-
-        static bool IsHighlight(Color c) => Math.Abs(c.R - 0.19f) + Math.Abs(c.G - 0.365f) + (1 - c.B) < 0.06f;
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
 using Velmora.Engine.Rendering;
+using Velmora.Host.Services.Sound;
 
 namespace Velmora.Tests.UiModels;
 
@@ -96,6 +98,22 @@ public class ViewerTests
     }
 
     [Fact]
+    public void Night_reaches_no_model_in_the_UI()
+    {
+        using var game = ModelGame.Open();
+        game.Do("Time.timeScale = 0 viewer = staged(2, true) present(viewer, HERO, 'Day', true)");
+        game.Do("viewer:getCamera().transform.parent:Find('BG/Motes').gameObject:SetActive(false)");
+        game.Settle();
+        var day = game.Screenshot();
+
+        Shader.SetGlobalFloat("DAY_NIGHT_LERP", 1);
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(day));
+
+        game.Do("viewer:getCamera().lightRoot = nil");
+        Assert.True(game.Screenshot().DifferencesFrom(day) > 2000);
+    }
+
+    [Fact]
     public void The_last_show_wins_and_showing_again_loads_nothing_but_changes_the_light()
     {
         using var game = ModelGame.Open();
@@ -117,6 +135,33 @@ public class ViewerTests
         Assert.Equal("shown Enemy_UI Camera", game.Calls());
         Assert.Equal(["Dusk"], new[] { "Day", "Dusk" }.Where(
             light => game.Eval<bool>($"root:Find('{light}').gameObject.activeInHierarchy")));
+    }
+
+    [Fact]
+    public void A_model_takes_the_action_sound_and_time_asked_for_until_an_item_is_attached()
+    {
+        using var game = ModelGame.Open(("Assets/Singer.prefab", """
+            { "template": "Libraries/Actor/Hero/Hero_UI.prefab", "children": [{ "name": "Audio", "active": false }] }
+            """));
+        game.Do("""
+            viewer = UIModelProxy.create(graph(), O, O, ONE, O, O, "", O, O, O, O, false, 2, true, 50)
+            viewer:playAni("Walk")
+            present(viewer, "Assets/Singer.prefab")
+            viewer:setCameraCallBackFunc(note("instead"), { "self" })
+            """);
+        game.Settle();
+        var model = game.Eval<GameObject>("viewer:getskinobj()");
+        var (animator, audio) = (model.GetComponent<Animator>()!, model.Transform.Find("Audio")!.GameObject);
+
+        Assert.Equal("instead self Singer Camera", game.Calls());
+        Assert.True(animator.GetCurrentStateInfo(0).IsName("Walk"));
+        Assert.Equal((AnimatorUpdateMode.UnscaledTime, true), (animator.UpdateMode, audio.ActiveSelf));
+        Assert.Equal(50, game.Eval<float>("viewer:getCamera().farClipPlane"));
+
+        SoundManager.Instance.canPlaySound = false;
+        game.Do("viewer:set_target_audio(true) viewer:setItemChild(SWORD, 'gift', O, O, ONE, 2)");
+        game.Settle();
+        Assert.Equal((AnimatorUpdateMode.Normal, false), (animator.UpdateMode, audio.ActiveSelf));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 namespace Velmora.Engine.Rendering.Device;
 
-/// <summary>An 8-bit RGBA texture on the graphics device.</summary>
+/// <summary>An RGBA texture on the graphics device.</summary>
 public interface IGpuTexture : IDisposable
 {
     /// <summary>Replaces whole rows, counted from the bottom.</summary>

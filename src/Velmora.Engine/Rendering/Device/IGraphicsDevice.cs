@@ -9,7 +9,7 @@ public interface IGraphicsDevice
     IGpuTexture CreateTexture(Resolution size);
 
     /// <summary>Makes a texture that can be drawn into.</summary>
-    IGpuTexture CreateTarget(Resolution size, bool withDepth);
+    IGpuTexture CreateTarget(Resolution size, TargetFormat format);
 
     IGpuMesh CreateMesh();
 

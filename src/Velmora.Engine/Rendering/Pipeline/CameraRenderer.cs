@@ -69,7 +69,9 @@ internal sealed class CameraRenderer
             seen.Add((renderer, bounds));
         }
 
+        painter.Values.Set(Uniforms.InLevel, camera.LightRoot is null ? 1f : 0f);
         scene.Draw(Matrix4x4.Identity, mirrored: false, inScene: true);
+        painter.Values.Set(Uniforms.InLevel, 0f);
         highlights.Draw(seen, viewer);
         if (camera.TargetTexture is null && Layers.Contains(camera.CullingMask, 0)) DebugDraw.Show(painter);
     }

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Device;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The temporary render textures. One that nobody has borrowed for a while is destroyed.</summary>
@@ -12,7 +14,7 @@ internal sealed class RenderTexturePool
 
     public RenderTexture Take(int width, int height, int depthBits)
     {
-        var texture = TakeIdle(new Resolution(width, height), depthBits > 0)
+        var texture = TakeIdle(new Resolution(width, height), TargetFormat.AtLeast(depthBits))
             ?? new RenderTexture(width, height, depthBits) { Name = "Temporary" };
         lent.Add(texture);
         return texture;
@@ -23,12 +25,12 @@ internal sealed class RenderTexturePool
         if (texture is not null && lent.Remove(texture)) idle.Add((texture, Time.FrameCount));
     }
 
-    private RenderTexture? TakeIdle(Resolution size, bool withDepth)
+    private RenderTexture? TakeIdle(Resolution size, TargetFormat format)
     {
         for (var i = idle.Count - 1; i >= 0; i--)
         {
             var texture = idle[i].Texture;
-            if (!texture.IsAlive || texture.Size != size || texture.HasDepth != withDepth) continue;
+            if (!texture.IsAlive || texture.Size != size || texture.Format != format) continue;
             idle.RemoveAt(i);
             texture.FilterMode = FilterMode.Bilinear;
             texture.WrapMode = WrapMode.Clamp;

@@ -9,6 +9,7 @@ internal static class Uniforms
         CameraPosition = Shader.PropertyToId("u_CameraPosition"),
         CameraForward = Shader.PropertyToId("u_CameraForward"),
         Time = Shader.PropertyToId("u_Time"),
+        InLevel = Shader.PropertyToId("u_InLevel"),
         SkyLight = Shader.PropertyToId("u_SkyLight"),
         GroundLight = Shader.PropertyToId("u_GroundLight"),
         SunDirections = Shader.PropertyToId("u_SunDirections"),

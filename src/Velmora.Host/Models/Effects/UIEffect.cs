@@ -17,7 +17,8 @@ public sealed class UIEffect(UiGraph gGraph, Vector3 modelPos, Vector3 modelRota
     private LuaTable? _loadCallParam;
     private bool _isDisposed, _isHide;
 
-    private GameObject? Effect => _goWrapper?.Target is { IsAlive: true } effect ? effect : null;
+    // A wrapper is disposed with its graph, and then no longer keeps the effect out of the level's picture.
+    private GameObject? Effect => _goWrapper is { IsDisposed: false, Target: { IsAlive: true } effect } ? effect : null;
 
     /// <summary>Loads the effect the first time, and shows it again after that.</summary>
     /// <param name="reset">Starts a loaded effect from its beginning.</param>

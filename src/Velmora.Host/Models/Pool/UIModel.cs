@@ -38,20 +38,19 @@ public sealed partial class UIModel
         (this.id, this.modelRes) = (id, modelRes);
         itemChilds = new ItemChildren(() => renderModel);
         modelTempAutoRes = AddressableMgr.loadAsset1(TemplateAddress);
-        root = modelTempAutoRes.assetSign?.asset as GameObject;
-        renderCamera = root?.GetComponentInChildren<Camera>();
-        if (root is null || renderCamera is null)
-            throw new InvalidOperationException($"The content needs the template \"{TemplateAddress}\" with a camera.");
-
-        root.Name = $"UIModel_{id}";
-        root.Transform.SetParent(Run.State<State>().modelObjects, keepWorld: false);
-        root.Transform.LocalPosition = root.Transform.Right * id * Spacing;
-        renderCamera.CullingMask = 1 << ModelAssets.Layer;
-        (renderCamera.ClearMode, renderCamera.BackgroundColor) = (ClearMode.Color, Color.White);
-        renderCamera.FarClipPlane = FarPlane;
-        init(
-            graph, actName, modelPos, modelScale, modelRotation, cameraPos, cameraScale, cameraRotation,
-            act_complete_call, self, load_complete_call, load_self);
+        try
+        {
+            SetUpRoot();
+            init(
+                graph, actName, modelPos, modelScale, modelRotation, cameraPos, cameraScale, cameraRotation,
+                act_complete_call, self, load_complete_call, load_self);
+        }
+        catch
+        {
+            // Left without a texture, the camera would paint over the screen.
+            hide(disposed: true);
+            throw;
+        }
     }
 
     public RenderTexture? renderTexture { get; private set; }
@@ -137,12 +136,27 @@ public sealed partial class UIModel
 
     public void setItemChildOpacity(string partPos, float opacity) => itemChilds.SetOpacity(partPos, opacity);
 
+    private void SetUpRoot()
+    {
+        root = modelTempAutoRes.assetSign?.asset as GameObject;
+        renderCamera = root?.GetComponentInChildren<Camera>();
+        if (root is null || renderCamera is null)
+            throw new InvalidOperationException($"The content needs the template \"{TemplateAddress}\" with a camera.");
+
+        root.Name = $"UIModel_{id}";
+        root.Transform.SetParent(Run.State<State>().modelObjects, keepWorld: false);
+        root.Transform.LocalPosition = root.Transform.Right * id * Spacing;
+        renderCamera.CullingMask = 1 << ModelAssets.Layer;
+        (renderCamera.ClearMode, renderCamera.BackgroundColor) = (ClearMode.Color, Color.White);
+        renderCamera.FarClipPlane = FarPlane;
+    }
+
     private void ShowPicture(UiGraph graph)
     {
         var (width, height) = (Math.Max((int)graph.Width, 1), Math.Max((int)graph.Height, 1));
         if (renderTexture is not { IsAlive: true } || (renderTexture.Width, renderTexture.Height) != (width, height))
         {
-            var resized = new RenderTexture(width, height) { Name = root!.Name };
+            var resized = new RenderTexture(width, height, depthBits: 32, channelBits: 16) { Name = root!.Name };
             EngineObject.Destroy(renderTexture);
             renderTexture = resized;
         }

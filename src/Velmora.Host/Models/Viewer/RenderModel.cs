@@ -45,8 +45,7 @@ public sealed partial class RenderModel
             (stagePos, stageRota), stageActive);
         (_particle_com, _cameraFar) = (particle_com, cameraFar);
         _itemChilds = new ItemChildren(getskinobj, OnItemAttached);
-        // What a script's arguments can make fail comes first, before a root is taken.
-        _turnArea = new TurnArea(graph, rotatMode, getskinobj);
+        // What a script's arguments can make fail comes first, before a root is taken or a touch area made.
         graph.SetNativeObject(_image = new UiImage());
         var size = Vector2.Max(stageActive ? UiRoot.Instance.Size : graph.Size, Vector2.One);
         _renderTexture = RenderTexture.GetTemporary((int)size.X, (int)size.Y, DepthBits);
@@ -54,6 +53,7 @@ public sealed partial class RenderModel
 
         _modelRoot = new ModelRoot();
         _modelRoot.Camera.TargetTexture = _renderTexture;
+        _turnArea = new TurnArea(graph, rotatMode, getskinobj);
         PlaceSurroundings();
     }
 

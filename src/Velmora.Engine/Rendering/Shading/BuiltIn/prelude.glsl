@@ -4,6 +4,7 @@ uniform mat4 u_ViewProjection;
 uniform vec3 u_CameraPosition;
 uniform vec3 u_CameraForward;
 uniform float u_Time;
+uniform float u_InLevel;         // 0 before a camera with lights of its own, and inside the UI
 uniform vec3 u_SkyLight;
 uniform vec3 u_GroundLight;
 uniform vec3 u_SunDirections[4]; // towards the light
