@@ -40,6 +40,7 @@ internal sealed class BindingList
     public string ScriptName(ISymbol member) =>
         camelCaseNamespace != null
         && member.ContainingType.TypeKind != TypeKind.Enum
+        && Find(member.ContainingType)?.KeepsCase(member.Name) != true
         && member.ContainingNamespace.ToString()!.StartsWith(camelCaseNamespace, StringComparison.Ordinal)
             ? char.ToLowerInvariant(member.Name[0]) + member.Name.Substring(1)
             : member.Name;

@@ -18,7 +18,12 @@ internal sealed class BoundClass(INamedTypeSymbol type, AttributeData line)
 
     public bool MadeByHost => Option("MadeByHost").Value is true;
 
-    public bool Hides(string member) => Option("Except") is { IsNull: false } names && names.Texts().Contains(member);
+    public bool Hides(string member) => Lists("Except", member);
+
+    public bool KeepsCase(string member) => Lists("Verbatim", member);
+
+    private bool Lists(string option, string member) =>
+        Option(option) is { IsNull: false } names && names.Texts().Contains(member);
 
     private TypedConstant Option(string name) => line.NamedArguments.FirstOrDefault(pair => pair.Key == name).Value;
 }

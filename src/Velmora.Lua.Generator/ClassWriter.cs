@@ -19,7 +19,7 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
     private void WriteMember(string name, Member member)
     {
         // Inlined into the switch, every member would pay for the locals of all the others.
-        code.Line("[System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]");
+        code.Line("[MethodImpl(MethodImplOptions.NoInlining)]");
         using var body = code.Block($"private static int {name}(LuaStack stack)");
         if (member.Kind == "Function") code.Line("var count = stack.Count;");
         foreach (var form in member.Forms) WriteForm(member, form);
@@ -85,7 +85,8 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
     }
 
     private static bool IsLenient(Member member, Argument argument, int place) => Marshaller.IsBytes(argument.Type)
-        ? !member.Forms.Any(form => Given(form).ElementAtOrDefault(place - 1)?.Type.SpecialType == SpecialType.System_String)
+        ? !member.Forms.Any(form =>
+            Given(form).ElementAtOrDefault(place - 1)?.Type.SpecialType == SpecialType.System_String)
         : member.Forms.Length == 1;
 
     private static Argument[] Given(Form form) => [.. form.Arguments.Where(argument => !argument.IsOut)];

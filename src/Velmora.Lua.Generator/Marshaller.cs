@@ -19,7 +19,8 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
             || type.TypeKind is TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.Error) return false;
         if (type is not INamedTypeSymbol { DelegateInvokeMethod: { } invoke } handler) return true;
         if (delegates.Any(handler.SameAs)) return true;
-        if (!invoke.Parameters.All(parameter => parameter.RefKind == RefKind.None && CanPass(parameter.Type))) return false;
+        if (!invoke.Parameters.All(parameter => parameter.RefKind == RefKind.None && CanPass(parameter.Type)))
+            return false;
         delegates.Add(handler);
         return true;
     }
@@ -47,7 +48,8 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
         string Try(string reader) => $"stack.{reader}({place}, out {local})";
 
         string Narrow(string wide) =>
-            $"stack.TryGet({place}, out {wide} {local}Wide) && ({local} = unchecked(({type.Code()}){local}Wide)) is var _";
+            $"stack.TryGet({place}, out {wide} {local}Wide) "
+            + $"&& ({local} = unchecked(({type.Code()}){local}Wide)) is var _";
     }
 
     public string Push(ITypeSymbol type, string value) => type.SpecialType switch

@@ -2,7 +2,7 @@ using Microsoft.CodeAnalysis;
 
 namespace Velmora.Lua.Generator;
 
-/// <summary>One name that the scripts call, read or write, with its forms in the order in which they are tried.</summary>
+/// <summary>One name that the scripts call, read or write, with its forms in the order they are tried.</summary>
 internal sealed class Member(string name, string kind, string errorHeadline, params Form[] forms)
 {
     public string Name { get; } = name;

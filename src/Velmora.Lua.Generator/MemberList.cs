@@ -66,8 +66,8 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
             var arguments = ArgumentsOf(made);
             return new Form(arguments, locals => $"new {type.Code()}({Pass(arguments, locals)})", type);
         }).ToArray();
-        if (forms.Length > 0)
-            yield return new Member("New", "Function", $"invalid arguments to ctor method: {bound.FullName}.New", forms);
+        if (forms.Length == 0) yield break;
+        yield return new Member("New", "Function", $"invalid arguments to ctor method: {bound.FullName}.New", forms);
     }
 
     private Member Function(string name, IEnumerable<IMethodSymbol> overloads) => new(
@@ -120,7 +120,7 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
     }
 
     private string Receiver(ISymbol member, string local) => type.IsValueType
-        ? $"System.Runtime.CompilerServices.Unsafe.Unbox<{type.Code()}>({local})"
+        ? $"Unsafe.Unbox<{type.Code()}>({local})"
         : $"(({member.ContainingType.Code()}){local})";
 
     private static Argument[] ArgumentsOf(IMethodSymbol method) =>

@@ -75,7 +75,7 @@ public sealed class LuaState : IDisposable
         Classes.Define(classes);
     }
 
-    /// <summary>Stores a host function in a global table, made when missing, or as a global when none is named.</summary>
+    /// <summary>Stores a host function in a global table, made when missing, or without one as a global.</summary>
     public void Register(string? table, string name, LuaCallback function)
     {
         using var callback = NewCallback(function);

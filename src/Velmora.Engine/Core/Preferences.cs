@@ -38,6 +38,7 @@ public static partial class Preferences
     private sealed class Store : IDisposable
     {
         private readonly string path = Path.Combine(Application.PersistentDataPath, "preferences.json");
+        private bool lastWriteFailed;
 
         public Store()
         {
@@ -61,18 +62,25 @@ public static partial class Preferences
         public void Save()
         {
             if (!Changed) return;
-            Changed = false;
+            Changed = lastWriteFailed = false;
             try
             {
-                AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(Values, Json.Default.DictionaryStringString));
+                var json = JsonSerializer.SerializeToUtf8Bytes(Values, Json.Default.DictionaryStringString);
+                AtomicFile.Write(path, json);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
+                lastWriteFailed = true;
                 Log.Error($"The settings could not be written to {path}: {failure.Message}");
             }
         }
 
-        public void Dispose() => Save();
+        // A failed write is not repeated in every frame, but it gets a last chance.
+        public void Dispose()
+        {
+            Changed |= lastWriteFailed;
+            Save();
+        }
     }
 
     [JsonSerializable(typeof(Dictionary<string, string>))]

@@ -45,7 +45,8 @@ internal sealed class GameScene : Singleton<GameScene>
 
     public void si_loading_close(int percent) => CallKept("si_loading_close", percent);
 
-    public void set_bind_obj(string _id, GameObject? _game_obj, int _tb) => CallKept("set_bind_obj", _id, _game_obj, _tb);
+    public void set_bind_obj(string _id, GameObject? _game_obj, int _tb) =>
+        CallKept("set_bind_obj", _id, _game_obj, _tb);
 
     /// <summary>The scene object that the scripts know under that id. A script error goes to the caller.</summary>
     public GameObject? get_obj(int gid) => HasPeer ? Kept("get_obj")?.Call<GameObject>(_peerTable, gid) : null;

@@ -15,7 +15,7 @@ using Velmora.Host.Services.Ui;
 
 namespace Velmora.Host.Boot;
 
-/// <summary>The boot component: it brings the host up in a fixed order, then drives the scripts until the quit.</summary>
+/// <summary>The boot component: brings the host up in a fixed order, then drives the scripts until the quit.</summary>
 internal sealed partial class Launcher : ComponentSingleton<Launcher>
 {
     private const int FrameRateTarget = 30;
@@ -23,7 +23,7 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
 
     private bool scriptsRequested;
 
-    /// <summary>Applies device tier and quality and, unless the update screen is to do it, starts the scripts.</summary>
+    /// <summary>Applies the quality and, unless the update screen is to do it, starts the scripts.</summary>
     public void init()
     {
         ResolutionManager.init();

@@ -159,7 +159,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(UiWindow))]
 [assembly: Bind(typeof(UiPanel))]
 [assembly: Bind(typeof(UiSceneWrapper))]
-[assembly: Bind(typeof(UiPackage), Except = [nameof(UiPackage.Add), nameof(UiPackage.Remove)])]
+[assembly: Bind(typeof(UiPackage), Except = ["Add", "Remove"], Verbatim = [nameof(UiPackage.ReourceBack)])]
 [assembly: Bind(typeof(UiPackageItem))]
 [assembly: Bind(typeof(UiItemKind))]
 [assembly: Bind(typeof(UiAssetWrapper))]

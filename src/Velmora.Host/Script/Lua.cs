@@ -88,7 +88,8 @@ public static class Lua
                 string.Create(CultureInfo.InvariantCulture, $"The key {pair.Key} of \"{name}\" is not a text.")),
             pair => pair.Value);
 
-    public static void AddSearchPath(string path) => (luaState?.Files.SearchFolders ?? Current.searchPathList).Add(path);
+    public static void AddSearchPath(string path) =>
+        (luaState?.Files.SearchFolders ?? Current.searchPathList).Add(path);
 
     public static void update() => luaState?.Step();
 

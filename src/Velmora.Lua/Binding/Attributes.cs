@@ -18,6 +18,9 @@ public sealed class BindAttribute(Type type) : Attribute
     /// <summary>Members to leave out; "New" stands for the constructors.</summary>
     public string[] Except { get; set; } = [];
 
+    /// <summary>Members that keep their capital letter in spite of <see cref="CamelCaseAttribute"/>.</summary>
+    public string[] Verbatim { get; set; } = [];
+
     /// <summary>A method that is called on an object before any member that a derived class declares.</summary>
     public string? Guard { get; set; }
 

@@ -10,15 +10,18 @@ public class BindingTests
     [InlineData("s:Pick(300), s:Pick('x'), s:Pick(Specimen.Bytes('x')), s:Pick(true)", "sbyte 44 string bytes boolean")]
     [InlineData("s:Pick(nil), s:Pick(s, 2), s:Pick(s, nil)", "specimen 0.5 specimen 2 specimen 0.5")]
     [InlineData("Specimen.Divide(7, 4, 10)", "false 11 3")]
-    [InlineData("Specimen.Join('-', 1, 2, 3), Specimen.NameOf(Transform), s:GetType() == Specimen", "1-2-3 Transform true")]
+    [InlineData("Specimen.Join('-', 1, 2, 3), Specimen.NameOf(Transform), s:GetType() == Specimen",
+        "1-2-3 Transform true")]
     [InlineData("Specimen.Whole(-1.9), Specimen.Whole(1e12), Specimen.Whole(1/0), Specimen.Whole(0/0)",
         "-1 2147483647 -2147483648 0")]
     [InlineData("type(Specimen.Wide(2^53)), Specimen.Wide(Int64.New('9007199254740993'))", "number 9007199254740993")]
     [InlineData("Specimen.Unsigned(-1), Specimen.Unsigned(-1) == UInt64.New('18446744073709551615')",
         "18446744073709551615 true")]
     [InlineData("type(Specimen.FromBits(-1))", "number")]
-    [InlineData("Specimen.Echo(s) == s, Specimen.Echo(_G) == _G, Specimen.Echo('\\255\\0') == '\\255\\0'", "true true true")]
-    [InlineData("tostring(Specimen.Bytes('a\\0b')) == 'a\\0b', Specimen.Bytes('ab')[1], #Specimen.Bytes('ab')", "true 98 2")]
+    [InlineData("Specimen.Echo(s) == s, Specimen.Echo(_G) == _G, Specimen.Echo('\\255\\0') == '\\255\\0'",
+        "true true true")]
+    [InlineData("tostring(Specimen.Bytes('a\\0b')) == 'a\\0b', Specimen.Bytes('ab')[1], #Specimen.Bytes('ab')",
+        "true 98 2")]
     [InlineData("s.Mood == Mood.Calm, Mood.Wild, Mood.Wild:ToInt()", "true Wild 7")]
     [InlineData("s.Numbers[1], s.Numbers.Count, s.View.Length, s.Weights.a, s.Weights:ToTable().a", "20 2 2 0.5 0.5")]
     [InlineData("(Vector3.New(1, 2, 3) + Vector3.up) * 2, -Vector2.one, Color.red, Vector3.New(3, 4):Length()",
@@ -71,9 +74,11 @@ public class BindingTests
     [InlineData("s.size = 1", "test:1: Specimen.size does not exist")]
     [InlineData("return s.Numbers[2]", "test:1: index 2 is out of range")]
     [InlineData("Specimen.Divide(1, 0, 0)", "test:1: Attempted to divide by zero")]
-    [InlineData("local o = GameObject.New('gone') EngineObject.DestroyImmediate(o) o.layer = 1", "\"gone\" has been destroyed")]
+    [InlineData("local o = GameObject.New('gone') EngineObject.DestroyImmediate(o) o.layer = 1",
+        "\"gone\" has been destroyed")]
     [InlineData("local function f() Specimen.Invoke(f) end f()", "stack overflow")]
-    [InlineData("local function f() return 1 + Specimen.Invoke(function() return 1 end) + f() end f()", "stack overflow")]
+    [InlineData("local function f() return 1 + Specimen.Invoke(function() return 1 end) + f() end f()",
+        "stack overflow")]
     [InlineData("coroutine.wrap(function() Specimen.Invoke(coroutine.yield) end)()", "yield across")]
     [InlineData("error(setmetatable({}, { __tostring = error }))", "")]
     [InlineData("require 'ffi'", "no script 'ffi'")]

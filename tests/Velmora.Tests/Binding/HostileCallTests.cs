@@ -1,47 +1,50 @@
+using Velmora.Lua;
+using Scripts = Velmora.Host.Script.Lua;
+
 namespace Velmora.Tests.Binding;
 
 public class HostileCallTests
 {
-    // Calls everything that the class tables hold, with every pair of unfit values and a few longer lists.
-    private const string CallEverything = """
-        local destroyed = GameObject.New("destroyed")
-        local deadNode = destroyed.transform
-        EngineObject.DestroyImmediate(destroyed)
-        local unfit = { false, -1, 0 / 0, "", {}, function() end, io.stdout, destroyed, deadNode, Vector3.one }
-        local leftAlone = { ExitGame = true, Quit = true }
-
-        calls = 0
-        local function try(...)
-            pcall(...)
-            calls = calls + 1
-        end
-
-        for _, name in ipairs(classes:ToTable()) do
-            for key, member in pairs(_G[name]) do
-                if type(member) == "function" and not leftAlone[key] then
-                    try(member)
-                    for i = 0, #unfit do
-                        local a = unfit[i]
-                        try(member, a)
-                        for j = 0, #unfit do try(member, a, unfit[j]) end
-                        try(member, a, a, a)
-                        try(member, a, a, a, a, a, a)
-                    end
-                end
-            end
-        end
-        """;
+    private static readonly string[] Assets =
+    [
+        "Assets/Libraries/Actor/Hero/Hero.prefab",
+        "Assets/Libraries/Stage/LeapStrike.prefab",
+        "Assets/Libraries/Materials/Glow.mat",
+        "Assets/Libraries/UI/Audio/Audio_click.wav",
+    ];
 
     [Fact]
-    public void No_argument_to_any_bound_function_ends_the_process()
+    public void No_use_of_any_bound_member_ends_the_process_or_meets_an_unchecked_null()
     {
-        using var app = TestGame.App();
+        // The core comes last, since its members destroy what the others work on.
+        var classes = Enumerable.Reverse(Host.GeneratedBindings.Classes()).ToArray();
+        var offline = new { timeServers = new[] { "127.0.0.1:9" } };
+        using var app = TestGame.App(settings: new { settings = offline }, onSample: true);
         using var game = new TestGame(app) { ExpectsUncaught = true }.Start();
-        game["classes"] = Host.GeneratedBindings.Classes().Select(bound => bound.Name).ToArray();
+        game.Display.Size = new Resolution(64, 36);
+        game.UseGraphics();
+        game["assets"] = Assets;
+        game.State.Register(table: null, "classesOf", ClassesOf);
+        using var script = new StreamReader(GetType().Assembly.GetManifestResourceStream("hostile_calls.lua")!);
+        game.Do(script.ReadToEnd());
+        game.StepUntil($"#handles == {Assets.Length}");
 
-        game.Do(CallEverything);
-        game.Step(3);
+        foreach (var bound in classes) Scripts.Call("provide", bound.Name);
+        foreach (var bound in classes)
+        {
+            Scripts.Call("attackClass", bound.Name, bound.Members);
+            game.Step(2);
+        }
 
-        Assert.True(game.Eval<int>("calls") > 10_000);
+        Assert.Empty(game.Eval<LuaTable>("blunders").Pairs());
+        Assert.True(game.Eval<int>("calls") > 100_000);
+
+        int ClassesOf(LuaStack stack)
+        {
+            var target = stack.HostObjectAt(1);
+            var fitting = classes.Where(bound => bound.Type.IsInstanceOfType(target));
+            stack.PushObject(fitting.Select(bound => bound.Name).ToArray());
+            return 1;
+        }
     }
 }

@@ -19,7 +19,8 @@ public class GestureTests
         var input = InputManager.Current;
         input.HoldingMinTime = 0.09f;
         List<string> heard = [];
-        foreach (var gesture in new[] { input.Down, input.Up, input.Click, input.DoubleClick, input.Holding, input.Sliding })
+        var gestures = new[] { input.Down, input.Up, input.Click, input.DoubleClick, input.Holding, input.Sliding };
+        foreach (var gesture in gestures)
             gesture.Happened += records => heard.Add(gesture.DebugLabel + (records[0].Stay ? "+" : ""));
         TestGame.MoveMouse(100, 100);
 

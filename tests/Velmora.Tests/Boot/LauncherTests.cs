@@ -101,7 +101,7 @@ public class LauncherTests
         int megabytes, int stored, int storedAfter, int width, int mipmapLimit)
     {
         using var app = TestGame.App();
-        using var game = new TestGame(app, settings => settings with { Machine = new() { MemoryMegabytes = megabytes } });
+        using var game = new TestGame(app, usual => usual with { Machine = new() { MemoryMegabytes = megabytes } });
         Preferences.SetInt("game_quality", stored);
         ResolutionManager.SetResolution(3);
         game.Start();

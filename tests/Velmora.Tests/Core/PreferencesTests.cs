@@ -17,4 +17,20 @@ public class PreferencesTests
 
         TestRun NewRun() => new(settings => settings with { DataFolder = data.Path });
     }
+
+    [Fact]
+    public void A_change_that_could_not_be_written_is_tried_again_at_the_quit()
+    {
+        using var data = new TempFolder();
+        using (var run = new TestRun(settings => settings with { DataFolder = data.Path }))
+        {
+            var obstacle = Directory.CreateDirectory(data["preferences.json"]);
+            Preferences.SetInt("quality", 2);
+            run.Step(3);
+            Assert.Single(run.Logged(LogKind.Error));
+            obstacle.Delete();
+        }
+
+        Assert.Contains("quality", File.ReadAllText(data["preferences.json"]));
+    }
 }

@@ -70,7 +70,7 @@ public class TestRun : IDisposable
 
     public void StepSeconds(double seconds) => Step((int)Math.Ceiling(seconds * Application.TargetFrameRate - 1e-6));
 
-    /// <summary>Steps until the condition holds. The limit is in wall time because workers and servers are real.</summary>
+    /// <summary>Steps until the condition holds. The limit is in wall time, as workers and servers are real.</summary>
     public void StepUntil(Func<bool> condition)
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Yield())
