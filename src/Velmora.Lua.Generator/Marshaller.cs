@@ -40,12 +40,15 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
             // A wide integer must reach a 64-bit form, not lose its upper half in an earlier one.
             System_UInt32 => $"stack.TypeAt({place}) == LuaType.Number && {Narrow("long")}",
             System_UInt64 => Narrow("long"),
+            _ when type.TypeKind == TypeKind.Enum => $"({Narrow("int")} || {Convert()})",
             _ when list.IsValue(type) => Try("TryGetValue"),
             _ when argument.IsSelf || IsPlainClass(type) || (IsBytes(type) && !lenient) => Try("TryGetObject"),
-            _ => $"stack.TryConvert<{type.Code()}>({place}, out {local})",
+            _ => Convert(),
         };
 
         string Try(string reader) => $"stack.{reader}({place}, out {local})";
+
+        string Convert() => $"stack.TryConvert<{type.Code()}>({place}, out {local})";
 
         string Narrow(string wide) =>
             $"stack.TryGet({place}, out {wide} {local}Wide) "
@@ -56,6 +59,7 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
     {
         System_Boolean or System_String or (>= System_Char and <= System_UInt64) or System_Single or System_Double =>
             $"stack.Push({value});",
+        _ when type.TypeKind == TypeKind.Enum => $"stack.PushEnum(typeof({type.Code()}), (long){value});",
         _ when list.IsValue(type) => $"stack.PushValue({value});",
         // A copy, or a script could change the list behind a view that the host meant to be read-only.
         _ when type.OriginalDefinition.SpecialType is System_Collections_Generic_IReadOnlyList_T

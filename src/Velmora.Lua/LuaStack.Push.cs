@@ -49,6 +49,9 @@ public readonly partial struct LuaStack
     /// <summary>Pushes a vector, rotation, colour or the like as a plain table.</summary>
     public void PushValue<T>(T value) where T : unmanaged => State.Values.Of<T>().Push(this, value);
 
+    /// <summary>Pushes a member of an enumeration without allocating, since scripts read those every frame.</summary>
+    public void PushEnum(Type type, long number) => PushObject(State.Values.EnumMember(type, number));
+
     /// <summary>Pushes any host value in its script form.</summary>
     public void PushObject(object? value)
     {

@@ -4,6 +4,7 @@ namespace Velmora.Lua.Binding;
 internal sealed class ValueRegistry(LuaState state)
 {
     private readonly Dictionary<Type, ValueTable> byType = [];
+    private readonly Dictionary<Type, Dictionary<long, object>> enumMembers = [];
     private ValueTable[] bySlot = [];
 
     public void Define(LuaValueType type)
@@ -15,4 +16,13 @@ internal sealed class ValueRegistry(LuaState state)
     public ValueTable Of<T>() where T : unmanaged => bySlot[LuaValueType<T>.SlotOfType];
 
     public ValueTable? Find(Type type) => byType.GetValueOrDefault(type);
+
+    /// <summary>The value in a box, which for a named member is made only once.</summary>
+    public object EnumMember(Type type, long number)
+    {
+        if (!enumMembers.TryGetValue(type, out var boxes)) enumMembers[type] = boxes = [];
+        if (boxes.TryGetValue(number, out var member)) return member;
+        member = Enum.ToObject(type, number);
+        return Enum.IsDefined(type, member) ? boxes[number] = member : member;
+    }
 }

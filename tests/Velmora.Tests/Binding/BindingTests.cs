@@ -141,11 +141,17 @@ public class BindingTests
     }
 
     [Fact]
-    public void Calls_with_numbers_and_vectors_allocate_no_managed_memory()
+    public void Calls_with_numbers_vectors_and_enumerations_allocate_no_managed_memory()
     {
         using var run = WithSpecimen();
-        var work = run.Eval<LuaFunction>(
-            "function() for i = 1, 100 do s.Place = s.Place * Specimen.Add(i, 1) s.Tint = s.Tint end end");
+        var work = run.Eval<LuaFunction>("""
+            function()
+                for i = 1, 100 do
+                    s.Place, s.Tint = s.Place * Specimen.Add(i, 1), s.Tint
+                    s.Mood = s.Mood == Mood.Calm and 7 or Mood.Calm
+                end
+            end
+            """);
         work.Call();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
