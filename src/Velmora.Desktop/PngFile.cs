@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Desktop;
 

@@ -48,9 +48,9 @@ internal sealed partial class PackSettings
     public IReadOnlyList<string> Layers
     {
         get;
-        init => field = value.Count <= Engine.Core.Layers.Count
+        init => field = value.Count <= Engine.Core.Objects.Layers.Count
             ? value
-            : throw new ArgumentException($"There are at most {Engine.Core.Layers.Count} layers.");
+            : throw new ArgumentException($"There are at most {Engine.Core.Objects.Layers.Count} layers.");
     } = new AppInfo().Layers;
 
     /// <summary>The groups' versions are the numbers of the content version, so there are three or four.</summary>

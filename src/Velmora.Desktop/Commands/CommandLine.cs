@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Desktop.Commands;
 

@@ -1,6 +1,7 @@
 using Silk.NET.OpenGL;
-using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Device;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Desktop.Gl;
 

@@ -1,6 +1,6 @@
 using Silk.NET.OpenGL;
-using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Device;
+using Velmora.Engine.Rendering.Shading;
 using static Silk.NET.OpenGL.BlendingFactor;
 
 namespace Velmora.Desktop.Gl;

@@ -10,7 +10,7 @@ public sealed record AppInfo
     public string Version { get; init; } = "1.0.0";
 
     /// <summary>The names of the layers by number; an empty name leaves its layer unnamed.</summary>
-    public IReadOnlyList<string> Layers { get; init; } = Core.Layers.Standard;
+    public IReadOnlyList<string> Layers { get; init; } = Core.Objects.Layers.Standard;
 
     /// <summary>The build's own values: keys, unit ids and links.</summary>
     public IReadOnlyDictionary<string, JsonElement> Settings { get; init; } = new Dictionary<string, JsonElement>();

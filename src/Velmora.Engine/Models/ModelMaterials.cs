@@ -1,5 +1,6 @@
 using Velmora.Engine.Content;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 using static Velmora.Engine.Models.GltfConventions;
 using Gltf = SharpGLTF.Schema2;
 

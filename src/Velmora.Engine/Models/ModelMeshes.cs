@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Velmora.Engine.Content;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
 using static Velmora.Engine.Models.GltfConventions;
 using Gltf = SharpGLTF.Schema2;
 

@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using static Velmora.Engine.Models.GltfConventions;
 using Gltf = SharpGLTF.Schema2;
 

@@ -1,5 +1,6 @@
 using Velmora.Engine.Physics.Geometry;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
 
 namespace Velmora.Engine.Physics;
 

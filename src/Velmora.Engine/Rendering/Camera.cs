@@ -1,5 +1,6 @@
 using Velmora.Engine.Rendering.Device;
 using Velmora.Engine.Rendering.Pipeline;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering;
 

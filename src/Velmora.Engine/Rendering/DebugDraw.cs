@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering.Meshes;
 using Velmora.Engine.Rendering.Pipeline;
 
 namespace Velmora.Engine.Rendering;

@@ -1,5 +1,7 @@
 using Velmora.Engine.Rendering.Device;
 using Velmora.Engine.Rendering.Pipeline;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering;
 
 /// <summary>A behaviour on a camera's object that, while enabled, reworks each of the camera's pictures.</summary>

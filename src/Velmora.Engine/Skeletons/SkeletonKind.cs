@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Content;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Skeletons;
 

@@ -1,5 +1,5 @@
 using Velmora.Engine.Audio;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Shading;
 
 namespace Velmora.Engine.Tweening;
 

@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Host.Resources;
 
 namespace Velmora.Host.Models;

@@ -1,4 +1,5 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.Foundation;
 using Velmora.Host.Scenes.Objects;
 

@@ -1,21 +1,57 @@
 // The one list of what the scripts see. A line shows them the public members of its type.
 
+using Velmora.Engine.Animation;
 using Velmora.Engine.Audio;
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Canvas;
 using Velmora.Engine.Content;
 using Velmora.Engine.Input;
+using Velmora.Engine.Navigation;
+using Velmora.Engine.Physics;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Particles;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
+using Velmora.Engine.Skeletons;
+using Velmora.Engine.Timeline;
+using Velmora.Engine.Tweening;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Boot;
+using Velmora.Host.Boot.Screens;
 using Velmora.Host.Foundation;
+using Velmora.Host.Models;
+using Velmora.Host.Models.Blur;
+using Velmora.Host.Models.Effects;
+using Velmora.Host.Models.Pool;
+using Velmora.Host.Models.Viewer;
 using Velmora.Host.Net.Buffers;
 using Velmora.Host.Net.Http;
 using Velmora.Host.Net.Messages;
 using Velmora.Host.Net.Streams;
+using Velmora.Host.Platform;
+using Velmora.Host.Platform.Ads;
+using Velmora.Host.Platform.Analytics;
+using Velmora.Host.Platform.Notifications;
+using Velmora.Host.Platform.Startup;
+using Velmora.Host.Resources;
+using Velmora.Host.Scenes;
+using Velmora.Host.Scenes.Components;
+using Velmora.Host.Scenes.Looks;
 using Velmora.Host.Script;
+using Velmora.Host.Script.Tools;
 using Velmora.Host.Services;
+using Velmora.Host.Services.Diagnostics;
+using Velmora.Host.Services.Gestures;
+using Velmora.Host.Services.Sound;
 using Velmora.Host.Services.Ui;
+using Velmora.Host.Stage;
+using Velmora.Host.Stage.Cameras;
+using Velmora.Host.Stage.Movers;
 using Velmora.Lua.Binding;
 
 [assembly: CamelCase("Velmora.Engine")]
@@ -62,84 +98,84 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(LoadingPriority))]
 
 // Engine: rendering
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Camera), Except = ["Drawing"])]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.ClearMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.TransparencySortMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Light))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.LightKind))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Fog))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.FogMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Highlight))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.GlowQuality))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Mesh), Except = ["New", "SetSkin", "Skin", "SubMeshes"])]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.MeshFilter))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Renderer))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.MeshRenderer))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.SkinnedMeshRenderer))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.LineRenderer))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Particles.ParticleSystem))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Particles.EmitterShape))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Material))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.BlendMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Texture))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Texture2D))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.RenderTexture))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.FilterMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.WrapMode))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Primitives))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.PrimitiveType))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.QualitySettings))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.RenderStats))]
-[assembly: Bind(typeof(Velmora.Engine.Rendering.Shader), Except = ["Create"])]
+[assembly: Bind(typeof(Camera), Except = [nameof(Camera.Drawing)])]
+[assembly: Bind(typeof(ClearMode))]
+[assembly: Bind(typeof(TransparencySortMode))]
+[assembly: Bind(typeof(Light))]
+[assembly: Bind(typeof(LightKind))]
+[assembly: Bind(typeof(Fog))]
+[assembly: Bind(typeof(FogMode))]
+[assembly: Bind(typeof(Highlight))]
+[assembly: Bind(typeof(GlowQuality))]
+[assembly: Bind(typeof(Mesh), Except = ["New", "SetSkin", "Skin", "SubMeshes"])]
+[assembly: Bind(typeof(MeshFilter))]
+[assembly: Bind(typeof(Renderer))]
+[assembly: Bind(typeof(MeshRenderer))]
+[assembly: Bind(typeof(SkinnedMeshRenderer))]
+[assembly: Bind(typeof(LineRenderer))]
+[assembly: Bind(typeof(ParticleSystem))]
+[assembly: Bind(typeof(EmitterShape))]
+[assembly: Bind(typeof(Material))]
+[assembly: Bind(typeof(BlendMode))]
+[assembly: Bind(typeof(Texture))]
+[assembly: Bind(typeof(Texture2D))]
+[assembly: Bind(typeof(RenderTexture))]
+[assembly: Bind(typeof(FilterMode))]
+[assembly: Bind(typeof(WrapMode))]
+[assembly: Bind(typeof(Primitives))]
+[assembly: Bind(typeof(PrimitiveType))]
+[assembly: Bind(typeof(QualitySettings))]
+[assembly: Bind(typeof(RenderStats))]
+[assembly: Bind(typeof(Shader), Except = ["Create"])]
 
 // Engine: animation and timelines
-[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayableDirector))]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayableGraph))]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.DirectorWrapMode))]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.PlayState))]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.TimelineAsset), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.Track), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.GroupTrack))]
-[assembly: Bind(typeof(Velmora.Engine.Timeline.TimelineClip), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Engine.Animation.Animator))]
-[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorController), Except = ["New"])]
-[assembly: Bind(typeof(Velmora.Engine.Animation.AnimationClip), Except = ["New", "Events"])]
-[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorStateInfo))]
-[assembly: Bind(typeof(Velmora.Engine.Animation.AnimatorUpdateMode))]
-[assembly: Bind(typeof(Velmora.Engine.Skeletons.SkeletonData), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Engine.Skeletons.SkeletonGraphic))]
+[assembly: Bind(typeof(PlayableDirector))]
+[assembly: Bind(typeof(PlayableGraph))]
+[assembly: Bind(typeof(DirectorWrapMode))]
+[assembly: Bind(typeof(PlayState))]
+[assembly: Bind(typeof(TimelineAsset), MadeByHost = true)]
+[assembly: Bind(typeof(Track), MadeByHost = true)]
+[assembly: Bind(typeof(GroupTrack))]
+[assembly: Bind(typeof(TimelineClip), MadeByHost = true)]
+[assembly: Bind(typeof(Animator))]
+[assembly: Bind(typeof(AnimatorController), Except = ["New"])]
+[assembly: Bind(typeof(AnimationClip), Except = ["New", "Events"])]
+[assembly: Bind(typeof(AnimatorStateInfo))]
+[assembly: Bind(typeof(AnimatorUpdateMode))]
+[assembly: Bind(typeof(SkeletonData), MadeByHost = true)]
+[assembly: Bind(typeof(SkeletonGraphic))]
 
 // Engine: physics, navigation and virtual cameras
-[assembly: Bind(typeof(Velmora.Engine.Physics.PhysicsQueries), Name = "Physics")]
-[assembly: Bind(typeof(Velmora.Engine.Physics.RaycastHit))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.Collider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.BoxCollider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.RoundCollider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.SphereCollider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.CapsuleCollider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.MeshCollider))]
-[assembly: Bind(typeof(Velmora.Engine.Physics.RigidBody))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMesh))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshData))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshDataInstance))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshTriangulation))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshPath))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshPathStatus))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshAgent))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshObstacle))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshLink))]
-[assembly: Bind(typeof(Velmora.Engine.Navigation.NavMeshSurface))]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraBrain), Except = ["SetOverride", "ReleaseOverride"])]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.VirtualCamera), Except = ["State"])]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.CameraPart))]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.FollowOffsetBody))]
-[assembly: Bind(typeof(Velmora.Engine.Cameras.LookAtAim))]
+[assembly: Bind(typeof(PhysicsQueries), Name = "Physics")]
+[assembly: Bind(typeof(RaycastHit))]
+[assembly: Bind(typeof(Collider))]
+[assembly: Bind(typeof(BoxCollider))]
+[assembly: Bind(typeof(RoundCollider))]
+[assembly: Bind(typeof(SphereCollider))]
+[assembly: Bind(typeof(CapsuleCollider))]
+[assembly: Bind(typeof(MeshCollider))]
+[assembly: Bind(typeof(RigidBody))]
+[assembly: Bind(typeof(NavMesh))]
+[assembly: Bind(typeof(NavMeshData))]
+[assembly: Bind(typeof(NavMeshDataInstance))]
+[assembly: Bind(typeof(NavMeshTriangulation))]
+[assembly: Bind(typeof(NavMeshPath))]
+[assembly: Bind(typeof(NavMeshPathStatus))]
+[assembly: Bind(typeof(NavMeshAgent))]
+[assembly: Bind(typeof(NavMeshObstacle))]
+[assembly: Bind(typeof(NavMeshLink))]
+[assembly: Bind(typeof(NavMeshSurface))]
+[assembly: Bind(typeof(CameraBrain), Except = ["SetOverride", "ReleaseOverride"])]
+[assembly: Bind(typeof(VirtualCamera), Except = ["State"])]
+[assembly: Bind(typeof(CameraPart))]
+[assembly: Bind(typeof(FollowOffsetBody))]
+[assembly: Bind(typeof(LookAtAim))]
 
 // Engine: tweens and sound
-[assembly: Bind(typeof(Velmora.Engine.Tweening.Tween))]
-[assembly: Bind(typeof(Velmora.Engine.Tweening.Tweens))]
-[assembly: Bind(typeof(Velmora.Engine.Tweening.TweenShortcuts))]
-[assembly: Bind(typeof(Velmora.Engine.Tweening.Ease))]
+[assembly: Bind(typeof(Tween))]
+[assembly: Bind(typeof(Tweens))]
+[assembly: Bind(typeof(TweenShortcuts))]
+[assembly: Bind(typeof(Ease))]
 [assembly: Bind(typeof(AudioClip))]
 [assembly: Bind(typeof(AudioSource))]
 [assembly: Bind(typeof(AudioListener), Except = [nameof(AudioListener.ConfigurationChanged)])]
@@ -171,26 +207,26 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(UiFonts))]
 
 // Engine: canvas
-[assembly: Bind(typeof(Velmora.Engine.Canvas.RectTransform))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasRoot))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasMode))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasScaler))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasGraphic))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasImage))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasText))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasSlider))]
-[assembly: Bind(typeof(Velmora.Engine.Canvas.CanvasButton))]
+[assembly: Bind(typeof(RectTransform))]
+[assembly: Bind(typeof(CanvasRoot))]
+[assembly: Bind(typeof(CanvasMode))]
+[assembly: Bind(typeof(CanvasScaler))]
+[assembly: Bind(typeof(CanvasGraphic))]
+[assembly: Bind(typeof(CanvasImage))]
+[assembly: Bind(typeof(CanvasText))]
+[assembly: Bind(typeof(CanvasSlider))]
+[assembly: Bind(typeof(CanvasButton))]
 
 // Host: foundations
 [assembly: Bind(typeof(LogEx))]
 [assembly: Bind(typeof(UObjectHelper))]
 
 // Host: resources
-[assembly: Bind(typeof(Velmora.Host.Resources.AssetProxy))]
-[assembly: Bind(typeof(Velmora.Host.Resources.WebAssetsProxy))]
-[assembly: Bind(typeof(Velmora.Host.Resources.AutoRes))]
-[assembly: Bind(typeof(Velmora.Host.Resources.AssetSign))]
-[assembly: Bind(typeof(Velmora.Host.Resources.Shaders))]
+[assembly: Bind(typeof(AssetProxy))]
+[assembly: Bind(typeof(WebAssetsProxy))]
+[assembly: Bind(typeof(AutoRes))]
+[assembly: Bind(typeof(AssetSign))]
+[assembly: Bind(typeof(Shaders))]
 
 // Host: messages
 [assembly: Bind(typeof(TMemoryBufferEx))]
@@ -205,53 +241,53 @@ using Velmora.Lua.Binding;
 
 // Host: start-up and services
 [assembly: Bind(typeof(UtilProxy))]
-[assembly: Bind(typeof(Velmora.Host.Script.Tools.HostTool))]
-[assembly: Bind(typeof(Velmora.Host.Script.Tools.MacProxy))]
+[assembly: Bind(typeof(HostTool))]
+[assembly: Bind(typeof(MacProxy))]
 [assembly: Bind(typeof(GameServerTime))]
 [assembly: Bind(typeof(UIManager))]
 [assembly: Bind(typeof(UiPackages), AddsTo = typeof(UiPackage))]
 [assembly: Bind(typeof(LuaPeer))]
 [assembly: Bind(typeof(GameObjectSpawn))]
 [assembly: Bind(typeof(run_time_chk))]
-[assembly: Bind(typeof(Velmora.Host.Boot.Screens.LoadingUI))]
-[assembly: Bind(typeof(Velmora.Host.Services.Diagnostics.FrameSence))]
-[assembly: Bind(typeof(Velmora.Host.Services.Gestures.InputData))]
-[assembly: Bind(typeof(Velmora.Host.Services.Sound.SoundProxy))]
+[assembly: Bind(typeof(LoadingUI))]
+[assembly: Bind(typeof(FrameSence))]
+[assembly: Bind(typeof(InputData))]
+[assembly: Bind(typeof(SoundProxy))]
 
 // Host: scenes
-[assembly: Bind(typeof(Velmora.Host.Scenes.SceneManager), Namespace = "Base.Managers.Scene")]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Scene), Namespace = "Base.Managers.Scene")]
-[assembly: Bind(typeof(Velmora.Host.Scenes.SceneRoot), Namespace = "Base.Managers.Scene")]
-[assembly: Bind(typeof(Velmora.Host.Scenes.CameraManager))]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Components.NavMeshPrefabInstance))]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Components.SecondHandOnWeapon))]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Components.TimelineAnim))]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.GameobjShow), Namespace = "Base.Managers.Scene")]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.StaticBatch))]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent), Namespace = "Base.Managers.Scene")]
-[assembly: Bind(typeof(Velmora.Host.Scenes.Looks.TransparentComponent.INIT_TYPE))]
+[assembly: Bind(typeof(SceneManager), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(Scene), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(SceneRoot), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(CameraManager))]
+[assembly: Bind(typeof(NavMeshPrefabInstance))]
+[assembly: Bind(typeof(SecondHandOnWeapon))]
+[assembly: Bind(typeof(TimelineAnim))]
+[assembly: Bind(typeof(GameobjShow), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(StaticBatch))]
+[assembly: Bind(typeof(TransparentComponent), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(TransparentComponent.INIT_TYPE))]
 
 // Host: models
-[assembly: Bind(typeof(Velmora.Host.Models.UIModelProxy))]
-[assembly: Bind(typeof(Velmora.Host.Models.ModelTrans))]
-[assembly: Bind(typeof(Velmora.Host.Models.Pool.UIModel))]
-[assembly: Bind(typeof(Velmora.Host.Models.Viewer.RenderModel))]
-[assembly: Bind(typeof(Velmora.Host.Models.Effects.UIEffect))]
-[assembly: Bind(typeof(Velmora.Host.Models.Effects.SkeletonRender))]
-[assembly: Bind(typeof(Velmora.Host.Models.Blur.SceneGaussian), Namespace = "Base.Managers.Scene")]
+[assembly: Bind(typeof(UIModelProxy))]
+[assembly: Bind(typeof(ModelTrans))]
+[assembly: Bind(typeof(UIModel))]
+[assembly: Bind(typeof(RenderModel))]
+[assembly: Bind(typeof(UIEffect))]
+[assembly: Bind(typeof(SkeletonRender))]
+[assembly: Bind(typeof(SceneGaussian), Namespace = "Base.Managers.Scene")]
 
 // Host: stage
-[assembly: Bind(typeof(Velmora.Host.Stage.StageTimeline), Namespace = "Base.TimeLine")]
-[assembly: Bind(typeof(Velmora.Host.Stage.TimelineProxy), Namespace = "Base.TimeLine")]
-[assembly: Bind(typeof(Velmora.Host.Stage.Movers.bulletCompone), Namespace = "Base.TimeLine")]
-[assembly: Bind(typeof(Velmora.Host.Stage.Movers.AnimatorMove), Namespace = "Base")]
-[assembly: Bind(typeof(Velmora.Host.Stage.Cameras.GameCameraConfiner))]
+[assembly: Bind(typeof(StageTimeline), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(TimelineProxy), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(bulletCompone), Namespace = "Base.TimeLine")]
+[assembly: Bind(typeof(AnimatorMove), Namespace = "Base")]
+[assembly: Bind(typeof(GameCameraConfiner))]
 
 // Host: platform
-[assembly: Bind(typeof(Velmora.Host.Platform.QuorlSdkInterface))]
-[assembly: Bind(typeof(Velmora.Host.Platform.Startup.ABTestProxy), Namespace = "Comm")]
-[assembly: Bind(typeof(Velmora.Host.Platform.Notifications.NotificationManager), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Host.Platform.Ads.AdvSdk), MadeByHost = true)]
-[assembly: Bind(typeof(Velmora.Host.Platform.Ads.AdvType))]
-[assembly: Bind(typeof(Velmora.Host.Platform.Analytics.AnalyticsAdAction))]
-[assembly: Bind(typeof(Velmora.Host.Platform.Analytics.AnalyticsAdType))]
+[assembly: Bind(typeof(QuorlSdkInterface))]
+[assembly: Bind(typeof(ABTestProxy), Namespace = "Comm")]
+[assembly: Bind(typeof(NotificationManager), MadeByHost = true)]
+[assembly: Bind(typeof(AdvSdk), MadeByHost = true)]
+[assembly: Bind(typeof(AdvType))]
+[assembly: Bind(typeof(AnalyticsAdAction))]
+[assembly: Bind(typeof(AnalyticsAdType))]

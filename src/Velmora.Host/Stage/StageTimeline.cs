@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Velmora.Engine.Animation;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Engine.Timeline;
 using Velmora.Engine.Timeline.Tracks;
 using Velmora.Host.Scenes;

@@ -2,7 +2,8 @@ using System.Text.Json.Nodes;
 using Velmora.Desktop;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Content;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Tests.Rendering;
 using static Velmora.Tests.Models.HandWrittenModel;
 

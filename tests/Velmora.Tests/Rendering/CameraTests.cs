@@ -1,4 +1,7 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 using static Velmora.Tests.Rendering.Stagehand;
 
 namespace Velmora.Tests.Rendering;

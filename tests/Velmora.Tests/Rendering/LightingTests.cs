@@ -1,4 +1,5 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using static Velmora.Tests.Rendering.Stagehand;
 
 namespace Velmora.Tests.Rendering;

@@ -1,4 +1,8 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Tests.Rendering;
 

@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Tests.Sample;
 

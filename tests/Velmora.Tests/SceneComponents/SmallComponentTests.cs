@@ -1,5 +1,8 @@
 using Velmora.Engine.Navigation;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.Scenes.Components;
 using Velmora.Host.Scenes.Design;
 using Velmora.Host.Scenes.Looks;

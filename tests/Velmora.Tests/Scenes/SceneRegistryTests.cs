@@ -1,6 +1,7 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.Scenes;
 using Velmora.Host.Scenes.Objects;
 

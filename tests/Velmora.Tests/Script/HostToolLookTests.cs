@@ -1,4 +1,6 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 using static Velmora.Tests.Rendering.Stagehand;
 
 namespace Velmora.Tests.Script;

@@ -1,5 +1,5 @@
 using Velmora.Engine.Animation;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Host.Stage;
 
 namespace Velmora.Tests.Stage;

@@ -4,6 +4,7 @@ using Velmora.Desktop.Gl;
 using Velmora.Desktop.Text;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Tests.Support;
 

@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Text;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Tests.Support;
 

@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Shading;
 using Velmora.Engine.Tweening;
 
 namespace Velmora.Tests.Tweening;

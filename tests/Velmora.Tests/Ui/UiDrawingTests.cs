@@ -1,5 +1,9 @@
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;

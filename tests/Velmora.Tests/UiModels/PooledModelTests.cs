@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Host.Models;
 using Velmora.Host.Models.Pool;
 using static Velmora.Tests.UiModels.PictureMeasures;

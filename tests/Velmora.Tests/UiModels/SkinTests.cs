@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Host.Models.Skins;
 using Velmora.Host.Resources;
 using Velmora.Lua;

@@ -1,6 +1,7 @@
 using Velmora.Engine.Animation;
 using Velmora.Engine.Input;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 using Velmora.Host.Services.Sound;
 
 namespace Velmora.Tests.UiModels;

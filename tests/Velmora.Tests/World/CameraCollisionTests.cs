@@ -1,6 +1,7 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using Velmora.Host.Stage.Cameras;
 using static Velmora.Host.Stage.Cameras.ResolutionStrategy;
 using static Velmora.Tests.World.Scenery;

@@ -1,5 +1,5 @@
 using Velmora.Engine.Physics;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using static Velmora.Tests.World.Scenery;
 
 namespace Velmora.Tests.World;

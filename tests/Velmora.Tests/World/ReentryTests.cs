@@ -1,5 +1,5 @@
 using Velmora.Engine.Navigation;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using Velmora.Engine.Tweening;
 using Velmora.Host.Scenes.Looks;
 using Velmora.Host.Stage.Movers;

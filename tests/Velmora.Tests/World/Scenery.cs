@@ -1,6 +1,8 @@
 using Velmora.Engine.Cameras;
 using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
 
 namespace Velmora.Tests.World;
 

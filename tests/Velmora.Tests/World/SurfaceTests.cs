@@ -1,6 +1,6 @@
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Physics;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Meshes;
 using static Velmora.Tests.World.PathTests;
 using static Velmora.Tests.World.Scenery;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Meshes;
+
 namespace Velmora.Engine.Rendering.Device;
 
 /// <summary>Vertices and indices on the graphics device.</summary>

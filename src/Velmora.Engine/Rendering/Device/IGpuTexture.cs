@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Device;
 
 /// <summary>An RGBA texture on the graphics device.</summary>

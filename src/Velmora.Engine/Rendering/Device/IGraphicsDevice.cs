@@ -1,3 +1,6 @@
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Device;
 
 /// <summary>

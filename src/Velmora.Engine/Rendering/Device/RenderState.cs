@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Shading;
+
 namespace Velmora.Engine.Rendering.Device;
 
 public enum DepthMode

@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Rendering.Meshes;
 using Velmora.Engine.Rendering.Pipeline;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Flat;
 

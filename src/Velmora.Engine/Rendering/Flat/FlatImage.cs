@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Flat;
 
 /// <summary>A part of a texture, in texels from its upper left corner.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Flat;
 
 /// <summary>The textures that some triangles read; a plain fill reads none.</summary>

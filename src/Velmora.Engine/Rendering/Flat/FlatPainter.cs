@@ -1,3 +1,7 @@
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Flat;
 
 /// <summary>

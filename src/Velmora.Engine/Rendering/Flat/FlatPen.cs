@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Shading;
+
 namespace Velmora.Engine.Rendering.Flat;
 
 /// <summary>How a <see cref="FlatPainter"/> draws for the moment.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Flat;
 
 /// <summary>A glyph's picture, and the pixels that it covers. A glyph without ink has no page.</summary>

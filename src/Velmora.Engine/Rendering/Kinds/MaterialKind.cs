@@ -1,4 +1,6 @@
 using Velmora.Engine.Content;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Kinds;
 

@@ -1,4 +1,5 @@
 using Velmora.Engine.Content;
+using Velmora.Engine.Rendering.Shading;
 
 namespace Velmora.Engine.Rendering.Kinds;
 

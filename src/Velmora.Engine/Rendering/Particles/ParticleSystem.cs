@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Renderers;
+
 namespace Velmora.Engine.Rendering.Particles;
 
 /// <summary>Emits, moves and draws particles. It advances in game time while it plays, or is stepped by hand.</summary>

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Meshes;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The merged mesh of a static batch, in its root's space. It goes with the last of its members.</summary>

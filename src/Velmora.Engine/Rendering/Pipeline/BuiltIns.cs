@@ -1,3 +1,7 @@
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The assets that the engine brings along. Each is made on first use, and again if it is destroyed.</summary>

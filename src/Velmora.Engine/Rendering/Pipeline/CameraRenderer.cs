@@ -1,4 +1,6 @@
 using Velmora.Engine.Rendering.Device;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 

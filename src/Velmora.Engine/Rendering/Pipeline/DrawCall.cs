@@ -1,3 +1,7 @@
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>A run of a mesh with all that is needed to draw it.</summary>

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Rendering.Meshes;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Meshes;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>What a renderer hands over to be drawn.</summary>

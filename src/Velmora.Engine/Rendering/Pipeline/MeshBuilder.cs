@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Rendering.Meshes;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 

@@ -1,5 +1,6 @@
 using Velmora.Engine.Rendering.Device;
 using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 

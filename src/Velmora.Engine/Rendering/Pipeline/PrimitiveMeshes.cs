@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Meshes;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The geometry of the built-in shapes.</summary>

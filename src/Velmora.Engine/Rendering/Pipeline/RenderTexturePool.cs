@@ -1,4 +1,5 @@
 using Velmora.Engine.Rendering.Device;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Pipeline;
 

@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Renderers;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The enabled components that take part in drawing.</summary>

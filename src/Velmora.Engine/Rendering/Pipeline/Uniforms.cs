@@ -1,3 +1,5 @@
+using Velmora.Engine.Rendering.Shading;
+
 namespace Velmora.Engine.Rendering.Pipeline;
 
 /// <summary>The ids of the values that the engine gives every shader; prelude.glsl declares them.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Engine.Rendering.Shading;
 

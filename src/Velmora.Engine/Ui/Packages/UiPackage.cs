@@ -62,7 +62,7 @@ public sealed partial class UiPackage
         if (!item.Accepts(asset)) throw new ArgumentException($"{item} cannot hold {asset}.");
         item.Requested = true;
         item.Wrapper!.Assign(asset, destroyMethod);
-        item.Texture?.Native!.WrapMode = Rendering.WrapMode.Clamp;
+        item.Texture?.Native!.WrapMode = Rendering.Textures.WrapMode.Clamp;
     }
 
     /// <summary>Releases the descriptor's handle, whatever the flag says.</summary>

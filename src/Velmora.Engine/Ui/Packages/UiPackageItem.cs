@@ -41,7 +41,7 @@ public sealed class UiPackageItem
 
     /// <summary>Whether the asset is of the kind that the item's wrapper holds.</summary>
     public bool Accepts(EngineObject? asset) =>
-        (Kind, asset) is (UiItemKind.Atlas, Rendering.Texture) or (UiItemKind.Sound, Audio.AudioClip);
+        (Kind, asset) is (UiItemKind.Atlas, Rendering.Textures.Texture) or (UiItemKind.Sound, Audio.AudioClip);
 
     public override string ToString() => $"ui://{Owner.Name}/{Name}";
 }

@@ -1,5 +1,5 @@
-using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Rendering.Shading;
 using Velmora.Engine.Ui.Packages;
 
 namespace Velmora.Engine.Ui.Widgets;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
 using Velmora.Lua;
 
 namespace Velmora.Host.Models.Skins;

@@ -1,5 +1,7 @@
 using Velmora.Engine.Animation;
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;

@@ -1,4 +1,4 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Shading;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Requests;
 

@@ -1,4 +1,6 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
+using Velmora.Engine.Rendering.Textures;
 
 namespace Velmora.Host.Scenes.Looks;
 

@@ -1,4 +1,5 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 
 namespace Velmora.Host.Scenes.Looks;
 

@@ -1,4 +1,5 @@
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 using Velmora.Engine.Tweening;
 using Velmora.Engine.Ui;
 using Velmora.Lua;

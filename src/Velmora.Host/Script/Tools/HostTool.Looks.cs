@@ -1,4 +1,6 @@
 using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Renderers;
+using Velmora.Engine.Rendering.Shading;
 
 namespace Velmora.Host.Script.Tools;
 

@@ -1,5 +1,5 @@
 using Velmora.Engine.Audio;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Engine.Ui.Packages;
 
 namespace Velmora.Host.Services.Ui;

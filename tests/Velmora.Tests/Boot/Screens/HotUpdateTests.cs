@@ -1,5 +1,5 @@
 using Velmora.Engine.Content;
-using Velmora.Engine.Rendering;
+using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Catalogue;
 using static Velmora.Tests.Boot.Screens.UpdateSite;

@@ -1,0 +1,38 @@
+namespace Velmora.Engine.Core.Machine;
+
+/// <summary>The languages that the engine tells apart. Scripts may store the numbers, so new ones go last.</summary>
+public enum SystemLanguage
+{
+    Unknown,
+    English,
+    ChineseSimplified,
+    ChineseTraditional,
+    Japanese,
+    Korean,
+    Arabic,
+    Czech,
+    Danish,
+    Dutch,
+    Finnish,
+    French,
+    German,
+    Greek,
+    Hebrew,
+    Hindi,
+    Hungarian,
+    Indonesian,
+    Italian,
+    Malay,
+    Norwegian,
+    Persian,
+    Polish,
+    Portuguese,
+    Romanian,
+    Russian,
+    Spanish,
+    Swedish,
+    Thai,
+    Turkish,
+    Ukrainian,
+    Vietnamese,
+}

@@ -1,0 +1,11 @@
+namespace Velmora.Engine.Core.Maths;
+
+/// <summary>A half-line; its direction is kept at unit length.</summary>
+public readonly struct Ray(Vector3 origin, Vector3 direction)
+{
+    public Vector3 Origin { get; } = origin;
+
+    public Vector3 Direction { get; } = Vectors.Normalized(direction);
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+}

@@ -1,4 +1,0 @@
-namespace Velmora.Engine.Core;
-
-/// <summary>A size in pixels.</summary>
-public readonly record struct Resolution(int Width, int Height);
