@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
@@ -18,7 +19,10 @@ internal static class PlayCommand
     public static int Execute(PlayOptions options)
     {
         var settings = Prepare(options);
-        using var window = options.Headless ? null : new SdlWindow(settings.App.Name, options.Size);
+        // The runtime notes there what a start compiles, and the next start compiles it ahead on another processor.
+        ProfileOptimization.SetProfileRoot(settings.CacheFolder);
+        ProfileOptimization.StartProfile("start.profile");
+        using var window = options.Headless ? null : new SdlWindow();
         using var offscreen = options is { Headless: true, Screenshot: not null } ? new OffscreenContext() : null;
         using var audio = options.Headless ? null : new SdlAudioDevice();
         using var glyphs = new SkiaGlyphs();
@@ -33,7 +37,7 @@ internal static class PlayCommand
             };
             run.Attach<IGlyphSource>(glyphs);
             if (audio is not null) run.Attach<IAudioDevice>(audio);
-            if (window is not null) Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
+            if (window is not null) Open(window, options, glyphs);
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
             PhoneServices.Attach(run, options.Link);
             if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");
@@ -82,6 +86,21 @@ internal static class PlayCommand
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new CannotStartException($"The data folder \"{path}\" cannot be made; choose another with --data.");
+        }
+    }
+
+    /// <summary>The GL driver takes long to load, so workers read what the first frame shows meanwhile.</summary>
+    private static void Open(SdlWindow window, PlayOptions options, SkiaGlyphs glyphs)
+    {
+        Task[] reading = [Task.Run(AppPackage.Preload), Task.Run(glyphs.Preload)];
+        try
+        {
+            window.Open(Run.Current.Settings.App.Name, options.Size);
+            Graphics.Attach(new GlDevice(window, keepsPicture: options.Screenshot is not null));
+        }
+        finally
+        {
+            Task.WaitAll(reading);
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class SkiaGlyphs : IGlyphSource, IDisposable
     private readonly Dictionary<FontFace, List<SKFont>> fontsByFace = [];
     private readonly Dictionary<(FontFace, int), Character> characters = [];
 
+    /// <summary>Loads the library and the default font now, on any one thread.</summary>
+    public void Preload() => Advance(new FontFace("", Bold: false), 'a');
+
     public float Advance(FontFace face, int codePoint) => Find(face, codePoint).Advance;
 
     public GlyphImage Rasterize(GlyphKey glyph)

@@ -4,14 +4,20 @@ using static SDL.SDL3;
 
 namespace Velmora.Desktop.Windowing;
 
-/// <summary>The resizable native window, with its GL context current on the thread that made it.</summary>
+/// <summary>The resizable native window, with its GL context current on the thread that opened it.</summary>
 internal sealed unsafe class SdlWindow : IDisplay, IGlSurface, IDisposable
 {
-    private readonly SDL_Window* window;
-    private readonly SDL_GLContextState* context;
     private readonly SdlInput input = new();
+    private SDL_Window* window;
+    private SDL_GLContextState* context;
 
-    public SdlWindow(string title, Resolution size)
+    public Resolution Size { get; private set; }
+
+    public bool IsHidden { get; private set; }
+
+    Resolution? IGlSurface.WindowSize => Size;
+
+    public void Open(string title, Resolution size)
     {
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1"u8);
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0"u8);
@@ -38,12 +44,6 @@ internal sealed unsafe class SdlWindow : IDisplay, IGlSurface, IDisposable
         SDL_GL_SetSwapInterval(1);
         Measure();
     }
-
-    public Resolution Size { get; private set; }
-
-    public bool IsHidden { get; private set; }
-
-    Resolution? IGlSurface.WindowSize => Size;
 
     public void PollEvents()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Velmora.Engine.Content.Storage;
 
 namespace Velmora.Engine.Content;
 
@@ -32,6 +33,17 @@ public static class AppPackage
         {
             throw new ContentException($"{path}: {exception.Message}", exception);
         }
+    }
+
+    /// <summary>
+    /// Loads the assets that the boot scene needs. None of them comes into play or meets a device, so a worker may
+    /// do this while the main thread leaves the run alone.
+    /// </summary>
+    public static void Preload()
+    {
+        var library = Run.State<AssetLibrary>();
+        if (library.BuiltIn is not { } store || !store.Contains(BootScene)) return;
+        foreach (var need in store.NeedsOf(BootScene)) library.TryLoad(store, need);
     }
 
     /// <summary>Loads the boot scene into the current run; false, with an error logged, when that fails.</summary>

@@ -10,12 +10,7 @@ public sealed class FrameLoop
     private double lastFrame, nextFrame, physicsDebt;
     private bool paused;
 
-    public FrameLoop()
-    {
-        lastFrame = nextFrame = clock.Seconds;
-        // Fixes the native resolution before the user can resize the window.
-        _ = Screen.CurrentResolution;
-    }
+    public FrameLoop() => lastFrame = nextFrame = clock.Seconds;
 
     internal int TargetFrameRate { get; set; } = 60;
 
@@ -62,6 +57,8 @@ public sealed class FrameLoop
     private bool IsPaused()
     {
         var display = Run.Current.Display;
+        // Fixes the native resolution before the user can resize the window.
+        _ = Screen.CurrentResolution;
         display.PollEvents();
         if (display.IsHidden == paused) return paused;
         paused = display.IsHidden;

@@ -46,13 +46,13 @@ public static class Utility
 
     /// <summary>Null, with the reason logged, when the text does not parse.</summary>
     public static T? loadFromJson<T>(string text) where T : class, ICatalogueFile =>
-        parse<T>(Encoding.UTF8.GetBytes(text));
+        parse<T>(new MemoryStream(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Null when the file is missing or damaged. A damaged one is deleted.</summary>
     internal static T? tryLoadFromFile<T>(string path) where T : class, ICatalogueFile
     {
         if (!File.Exists(path)) return null;
-        var record = parse<T>(File.ReadAllBytes(path));
+        var record = parse<T>(File.OpenRead(path));
         if (record is null) File.Delete(path);
         return record;
     }
@@ -66,11 +66,11 @@ public static class Utility
 
     internal static bool isFileError(Exception exception) => exception is IOException or UnauthorizedAccessException;
 
-    private static T? parse<T>(byte[] json) where T : class, ICatalogueFile
+    private static T? parse<T>(Stream json) where T : class, ICatalogueFile
     {
         try
         {
-            return CatalogueJson.Read<T>(json);
+            using (json) return CatalogueJson.Read<T>(json);
         }
         catch (JsonException exception)
         {

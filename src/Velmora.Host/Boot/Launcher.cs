@@ -50,8 +50,15 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
     public static void initShader(Action<AutoRes?, object?>? action)
     {
         // An unknown label gets no answer, and a game that has only the built-in shaders would never start.
-        if (!Assets.versions.tryGetAssets(ShaderLabel, out _)) action?.Invoke(null, null);
-        else AddressableMgr.loadAsset(address: "", ShaderLabel, action: action);
+        if (!Assets.versions.tryGetAssets(ShaderLabel, out _))
+        {
+            action?.Invoke(null, null);
+            return;
+        }
+
+        AddressableMgr.loadAsset(address: "", ShaderLabel, action: action);
+        // Left to the scheduler, each stage of this short load would take a frame, with nothing else to do.
+        Asset.loadAssets(ShaderLabel)?.release();
     }
 
     protected override void Start() => StartRoutine(Boot());

@@ -94,7 +94,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(TextAsset), MadeByHost = true)]
 [assembly: Bind(typeof(BuiltInResources))]
 [assembly: Bind(typeof(AssetMemory))]
-[assembly: Bind(typeof(BackgroundLoading))]
+[assembly: Bind(typeof(BackgroundLoading), Except = [nameof(BackgroundLoading.SecondsSpent)])]
 [assembly: Bind(typeof(LoadingPriority))]
 
 // Engine: rendering

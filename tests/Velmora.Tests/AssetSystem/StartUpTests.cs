@@ -49,7 +49,7 @@ public sealed class StartUpTests : IDisposable
     public void A_writable_catalogue_is_adopted_when_it_is_newer_and_its_names_are_safe(
         int newerBy, string file, bool adopted, Request.EResult result)
     {
-        var shipped = CatalogueJson.Read<Versions>(File.ReadAllBytes(Shipped("versions.json")));
+        var shipped = CatalogueJson.Read<Versions>(new MemoryStream(File.ReadAllBytes(Shipped("versions.json"))));
         data.Write("victim", "no manifest");
         data.Write("Bundles/store/new.json", """{"manifestBundles":[{}],"ManifestAssets":[{"path":"new"}]}""");
         new Versions { versions = [new() { file = file }], timestamp = shipped.timestamp + newerBy }

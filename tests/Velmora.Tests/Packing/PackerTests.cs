@@ -8,7 +8,7 @@ namespace Velmora.Tests.Packing;
 public class PackerTests
 {
     private static T Read<T>(string folder, string file) where T : ICatalogueFile =>
-        CatalogueJson.Read<T>(File.ReadAllBytes(Path.Combine(folder, file)));
+        CatalogueJson.Read<T>(new MemoryStream(File.ReadAllBytes(Path.Combine(folder, file))));
 
     private static Versions ServedCatalogue(PackedApp app)
     {

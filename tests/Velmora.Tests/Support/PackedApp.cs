@@ -99,7 +99,7 @@ public sealed class PackedApp : IEnumerable, IDisposable
 
     IEnumerator IEnumerable.GetEnumerator() => files.GetEnumerator();
 
-    private static string FindSample(string from) => Directory.Exists(Path.Combine(from, "sample"))
+    private static string FindSample(string from) => Directory.Exists(Path.Combine(from, "sample", "Assets"))
         ? Path.Combine(from, "sample")
         : FindSample(Path.GetDirectoryName(from)!);
 }

@@ -18,12 +18,22 @@ public sealed record Picture(int Width, int Height, byte[] Rgba)
     }
 
     /// <summary>The same pixels with the rows in the opposite order, as image files keep them.</summary>
-    public Picture Flipped()
+    public Picture Flipped() => (this with { Rgba = [.. Rgba] }).Flip();
+
+    /// <summary>Turns this picture itself over, which spares a large one the copy.</summary>
+    internal Picture Flip()
     {
-        var flipped = new byte[Rgba.Length];
-        for (var y = 0; y < Height; y++)
-            Rgba.AsSpan(Offset(0, y), Width * 4).CopyTo(flipped.AsSpan(Offset(0, Height - 1 - y)));
-        return this with { Rgba = flipped };
+        var spare = new byte[Width * 4];
+        for (var y = 0; y < Height / 2; y++)
+        {
+            var lower = Rgba.AsSpan(Offset(0, y), spare.Length);
+            var upper = Rgba.AsSpan(Offset(0, Height - 1 - y), spare.Length);
+            lower.CopyTo(spare);
+            upper.CopyTo(lower);
+            spare.CopyTo(upper);
+        }
+
+        return this;
     }
 
     internal int Offset(int x, int y) => (uint)x < Width && (uint)y < Height

@@ -30,7 +30,7 @@ public sealed class Texture2D : Texture
                 ?? throw new InvalidDataException("it is neither PNG nor JPEG.");
             RequireSize(info.Width, info.Height);
             var image = ImageResult.FromMemory(file, ColorComponents.RedGreenBlueAlpha);
-            return new Texture2D(new Picture(image.Width, image.Height, image.Data).Flipped());
+            return new Texture2D(new Picture(image.Width, image.Height, image.Data).Flip());
         }
         catch (Exception exception)
         {

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -12,9 +11,8 @@ internal static class CatalogueJson
         JsonSerializer.SerializeToUtf8Bytes(record, Shape<T>());
 
     /// <exception cref="JsonException">The text is not such a record.</exception>
-    public static T Read<T>(ReadOnlySpan<byte> json) where T : ICatalogueFile
+    public static T Read<T>(Stream json) where T : ICatalogueFile
     {
-        if (json.StartsWith(Encoding.UTF8.Preamble)) json = json[Encoding.UTF8.Preamble.Length..];
         var record = JsonSerializer.Deserialize(json, Shape<T>())
             ?? throw new JsonException($"The text holds no {typeof(T).Name} record.");
         record.onRead();

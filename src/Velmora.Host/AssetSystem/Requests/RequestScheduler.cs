@@ -1,3 +1,4 @@
+using Velmora.Engine.Content;
 using Velmora.Host.Foundation;
 
 namespace Velmora.Host.AssetSystem.Requests;
@@ -45,7 +46,8 @@ public sealed class RequestScheduler : LockedComponentSingleton<RequestScheduler
 
     protected override void Update()
     {
-        Current.StepStart = Run.Current.Clock.Seconds;
+        // What the engine has loaded for the requests in this frame comes out of the same slice.
+        Current.StepStart = Run.Current.Clock.Seconds - BackgroundLoading.SecondsSpent;
         var queues = Current.Queues;
         // A queue that is made during the step joins in the next frame.
         for (int i = 0, count = queues.Count; i < count; i++)

@@ -61,7 +61,12 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
     }
 
     // Not File.Copy: the copy of a read-only file would be read-only too, and could never be replaced.
-    private static void copy(string from, string to) => File.WriteAllBytes(to, File.ReadAllBytes(from));
+    private static void copy(string from, string to)
+    {
+        using var source = File.OpenRead(from);
+        using var target = File.Create(to);
+        source.CopyTo(target);
+    }
 
     private bool loadShippedCatalogue()
     {
