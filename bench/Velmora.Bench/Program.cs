@@ -1,17 +1,20 @@
-using System.Globalization;
 using Velmora.Bench;
 using Velmora.Bench.Rows;
 
-CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+// The programs that it starts draw in software, whatever the machine has.
+Environment.SetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE", "1");
 OrderedDictionary<string, Func<IEnumerable<Row>>> groups = new()
 {
     ["lua"] = LuaCalls.Measure,
     ["blobs"] = Blobs.Measure,
     ["buffers"] = Buffers.Measure,
     ["start"] = StartUp.Measure,
+    ["frame"] = Frame.Measure,
+    ["drawing"] = Drawing.Measure,
     ["catalogue"] = Catalogue.Measure,
     ["loads"] = Loads.Measure,
     ["download"] = Download.Measure,
+    ["endurance"] = Endurance.Measure,
 };
 
 if (args.Except(groups.Keys).FirstOrDefault() is { } unknown)

@@ -3,7 +3,7 @@ namespace Velmora.Bench;
 /// <summary>One figure, which may be at most <paramref name="Limit"/> times its reference.</summary>
 internal sealed record Row(string What, double Figure, string Against, double Reference, string Unit, double Limit)
 {
-    private static readonly int[] Widths = [46, 11, 42, 6, 6, 3];
+    private static readonly int[] Widths = [48, 11, 42, 6, 6, 3];
 
     public static string Heading => Line("What", "Measured", "Reference", "Ratio", "Limit", "Met") + "\n"
         + Line([.. Widths.Select(width => new string('-', width))]);

@@ -28,4 +28,7 @@ public sealed class CanvasButton : Behaviour
         if (swelling == 1) restingScale = Transform.LocalScale;
         Transform.LocalScale = restingScale * (swelling = factor);
     }
+
+    // A script's listener mostly refers to the button, a ring that neither collector can free.
+    protected override void OnDestroy() => Clicked = null;
 }

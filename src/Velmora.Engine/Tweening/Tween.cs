@@ -7,8 +7,8 @@ public sealed class Tween
     private const double Tolerance = 1e-6;
 
     private readonly LiveList<Tween> running;
-    private readonly Action<double> show;
     private readonly double duration;
+    private Action<double>? show;
     private double elapsed, delay;
     private Ease ease;
     private bool unscaled;
@@ -70,6 +70,8 @@ public sealed class Tween
         if (!IsActive) return;
         running.Remove(this);
         if (complete && Show(1) && completed is not null) Guard.Call(completed);
+        // Its owner may keep it. Script callbacks that in turn know the owner would then hold both for ever.
+        (show, updated, completed) = (null, null, null);
     }
 
     internal void Step(float delta, float unscaledDelta)
@@ -89,7 +91,7 @@ public sealed class Tween
         if (Target is EngineObject { IsAlive: false }) return false;
         try
         {
-            show(progress);
+            show?.Invoke(progress);
         }
         catch (Exception exception)
         {

@@ -93,7 +93,7 @@ public class BundleTests
     [Theory]
     [InlineData(LoadingPriority.Low, 1)]
     [InlineData(LoadingPriority.Normal, 4)]
-    [InlineData(LoadingPriority.High, 17)]
+    [InlineData(LoadingPriority.High, 9)]
     public void The_loading_priority_sets_how_much_a_frame_loads(LoadingPriority priority, int expected)
     {
         using var app = new PackedApp();

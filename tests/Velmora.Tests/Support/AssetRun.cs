@@ -19,7 +19,7 @@ public class AssetRun : ScriptRun
     /// <summary>The bundle files of this run that the operating system has open.</summary>
     public string[] OpenBundleFiles =>
     [
-        .. Directory.GetFiles("/proc/self/fd").Select(TargetOf).Where(file =>
+        .. OpenFiles.All().Where(file =>
             file.StartsWith(Assets.packageDataPath) || file.StartsWith(Assets.downloadDataPath)),
     ];
 
@@ -41,17 +41,4 @@ public class AssetRun : ScriptRun
 
     /// <summary>Enough idle frames for a release to reach the bundles.</summary>
     public void Idle() => Step(12);
-
-    private static string TargetOf(string descriptor)
-    {
-        try
-        {
-            return new FileInfo(descriptor).LinkTarget ?? "";
-        }
-        catch (IOException)
-        {
-            // Another test closed it meanwhile.
-            return "";
-        }
-    }
 }

@@ -36,5 +36,9 @@ public class ScriptRun : TestRun
     public string ErrorOf(string code) => Assert.Throws<LuaException>(() => Do(code)).Message;
 
     /// <summary>Steps until a Lua expression is true.</summary>
-    public void StepUntil(string expression) => StepUntil(() => Eval<bool>($"not not ({expression})"));
+    public void StepUntil(string expression)
+    {
+        using var holds = Eval<LuaFunction>($"function() return not not ({expression}) end");
+        StepUntil(() => holds.Call<bool>());
+    }
 }

@@ -48,6 +48,8 @@ public class TestRun : IDisposable
     public string[] Logged(LogKind? kind = null) =>
         [.. entries.Where(entry => kind is null || entry.Kind == kind).Select(entry => entry.Text)];
 
+    public void ForgetLog() => entries.Clear();
+
     /// <summary>Gives the run real glyphs and a GL device of its own, at the size of <see cref="Display"/>.</summary>
     public void UseGraphics()
     {
