@@ -12,7 +12,8 @@ public sealed class SampleGameTests
     {
         using var app = new PackedApp(onSample: true);
         using var game = Start(app, withGraphics: true);
-        // The first round also makes what stays for good: shaders, glyphs and pools.
+        // The launcher has made three viewer stages ahead, and the first round makes shaders and pools that stay.
+        for (var i = 0; i < 3; i++) Open(game, "hero");
         Round(0);
         var kept = Round(0);
 

@@ -40,7 +40,7 @@ public sealed class SampleWindowTests
 
     private static void FightAndWalk(WindowRun game)
     {
-        Click(game, 1630, 700);
+        Click(game, 1520, 700);
         game.WaitForLine("The fight begins");
         game.WaitForLine("Coins: 10");
         game.WaitForLine("The enemy is back");

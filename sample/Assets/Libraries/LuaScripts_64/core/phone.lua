@@ -1,6 +1,7 @@
 -- The phone's services: a rewarded ad, a reminder and sharing. On a desktop, stand-ins play their parts.
 local Phone = {}
 
+local REWARDED_VIDEO = AdvType.Video
 local REMINDER_ID, REMINDER_KEY = 2, "garden"
 local ANY_TIME_OF_DAY, ANY_DAY = -1, 0
 
@@ -23,13 +24,13 @@ function Phone.update()
 end
 
 function Phone.has_ad()
-    return QuorlSdkInterface.GetVideoCanPlay(AdvType.Video)
+    return QuorlSdkInterface.GetVideoCanPlay(REWARDED_VIDEO)
 end
 
 -- Calls on_end(rewarded) when the ad is gone.
 function Phone.show_ad(on_end)
     on_ad_end = on_end
-    QuorlSdkInterface.PlayVideo(AdvType.Video, "settings")
+    QuorlSdkInterface.PlayVideo(REWARDED_VIDEO, "settings")
 end
 
 function Phone.is_showing_ad()
