@@ -14,14 +14,24 @@ public sealed class SampleGameTests
         using var game = Start(app, withGraphics: true);
         // The launcher has made three viewer stages ahead, and the first round makes shaders and pools that stay.
         for (var i = 0; i < 3; i++) Open(game, "hero");
-        Round(0);
-        var kept = Round(0);
+        Round(framesToBreakOff: 0);
+        var kept = Census();
 
-        foreach (var frames in new[] { 1, 3 }) Assert.Equal(kept, Round(frames));
+        foreach (var frames in new[] { 1, 2, 4 })
+        {
+            Round(frames);
+            game.StepUntil(() => Census() == kept);
+        }
+
+        Assert.True(CameraManager.mainCamera!.Enabled);
         AssertNoScriptError(game);
 
-        (int, int, int) Round(int framesToBreakOff)
+        void Round(int framesToBreakOff)
         {
+            game.Do("Game.enter_level()");
+            game.Step(framesToBreakOff);
+            game.Do("Game.leave_level(); Game.enter_level()");
+            game.StepUntil("Game.garden");
             foreach (var screen in new[] { "hero", "settings" })
             {
                 game.Do($"Screens.open '{screen}'");
@@ -32,17 +42,17 @@ public sealed class SampleGameTests
 
             game.Do("Game.garden:attack()");
             game.StepUntil("not Game.garden.enemy:is_alive()");
-            game.Do("Game.leave_level(); Game.enter_level()");
-            game.Step(framesToBreakOff);
-            game.Do("Game.leave_level(); Game.enter_level()");
-            game.StepUntil("Game.garden");
-            game.Step(15);
-            var objects = SceneSet.Loaded.Append(SceneSet.Persistent)
-                .SelectMany(scene => scene.GetRootObjects())
-                .Sum(root => root.Tree(includeInactive: true).Count());
-            Assert.True(CameraManager.mainCamera!.Enabled);
-            return (objects, UiRoot.Instance.ChildCount, RenderStats.GpuObjects);
+            game.Do("Game.leave_level()");
+            game.StepUntil(() => GameObject.Find("Garden") is null);
+            game.StepSeconds(2);
         }
+
+        static (int Objects, int Views, int GpuObjects) Census() => (
+            SceneSet.Loaded.Append(SceneSet.Persistent)
+                .SelectMany(scene => scene.GetRootObjects())
+                .Sum(root => root.Tree(includeInactive: true).Count()),
+            UiRoot.Instance.ChildCount,
+            RenderStats.GpuObjects);
     }
 
     [Theory]

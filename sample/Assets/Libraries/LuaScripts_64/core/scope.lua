@@ -73,8 +73,8 @@ function Scope:load(paths)
             missing = missing + 1
             AssetProxy.Load(LIBRARIES .. path, nil, function(handle)
                 assert(handle, "Cannot load " .. path)
-                self:defer(function() handle:Dispose() end)
                 assets[name], missing = handle.assetSign.asset, missing - 1
+                self:defer(function() handle:Dispose() end)
                 if missing == 0 then done(assets) end
             end)
         end
