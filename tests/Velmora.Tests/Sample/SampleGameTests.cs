@@ -12,9 +12,9 @@ public sealed class SampleGameTests
     {
         using var app = new PackedApp(onSample: true);
         using var game = Start(app, withGraphics: true);
-        // The launcher has made three viewer stages ahead, and the first round makes shaders and pools that stay.
+        // The launcher has made three viewer stages ahead, and the first rounds make shaders and pools that stay.
         for (var i = 0; i < 3; i++) Open(game, "hero");
-        Round(framesToBreakOff: 0);
+        for (var i = 0; i < 2; i++) Round(framesToBreakOff: 0);
         var kept = Census();
 
         foreach (var frames in new[] { 1, 2, 4 })
