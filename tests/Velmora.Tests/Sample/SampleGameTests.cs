@@ -12,6 +12,7 @@ public sealed class SampleGameTests
     {
         using var app = new PackedApp(onSample: true);
         using var game = Start(app, withGraphics: true);
+        game.Do("first = setmetatable({ garden = Game.garden }, { __mode = 'v' })");
         // The launcher has made three viewer stages ahead, and the first rounds make shaders and pools that stay.
         for (var i = 0; i < 3; i++) Open(game, "hero");
         for (var i = 0; i < 2; i++) Round(framesToBreakOff: 0);
@@ -23,6 +24,13 @@ public sealed class SampleGameTests
             game.StepUntil(() => Census() == kept);
         }
 
+        // The host lets go of script values in batches of 500.
+        game.StepUntil(() =>
+        {
+            GC.Collect();
+            game.Do("for i = 1, 500 do UiTimers.Exists(function() return i end) end collectgarbage()");
+            return game.Eval<bool>("first.garden == nil");
+        });
         Assert.True(CameraManager.mainCamera!.Enabled);
         AssertNoScriptError(game);
 
