@@ -90,7 +90,8 @@ public sealed class SampleWindowTests
         Assert.DoesNotContain(game.Lines, line => line.Contains("traceback") || line.StartsWith("warning"));
     }
 
-    private static void Click(WindowRun game, int x, int y) => game.Click(x / UnitsPerPixel, (1080 - y) / UnitsPerPixel);
+    private static void Click(WindowRun game, int x, int y) =>
+        game.Click(x / UnitsPerPixel, (1080 - y) / UnitsPerPixel);
 
     private static int Count(Picture picture, Rect area, Func<Color, bool> kind) => Pixels(picture, area).Count(kind);
 

@@ -16,10 +16,14 @@ local function apply_language(language)
     handle:Dispose()
 end
 
+local function switch(open)
+    return function(value) open(value == Options.ON) end
+end
+
 local OPTIONS = {
     quality = { key = "game_quality", default = Options.HIGH, apply = apply_quality },
-    music = { key = "music", default = Options.ON, apply = function(on) SoundProxy.OpenMusic(on == Options.ON) end },
-    effects = { key = "effects", default = Options.ON, apply = function(on) SoundProxy.OpenSound(on == Options.ON) end },
+    music = { key = "music", default = Options.ON, apply = switch(SoundProxy.OpenMusic) },
+    effects = { key = "effects", default = Options.ON, apply = switch(SoundProxy.OpenSound) },
     language = {
         key = "language",
         default = UtilProxy.getLanguage():find("Chinese") and Options.CHINESE or Options.ENGLISH,

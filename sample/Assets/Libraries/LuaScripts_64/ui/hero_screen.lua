@@ -7,8 +7,8 @@ local Window = require "ui.window"
 local ACTORS = "Assets/Libraries/Actor/"
 -- The viewer loads the variant of an item's file whose name ends in _UI.
 local TROPHIES = {
-    { path = ACTORS .. "Props/Sword.prefab", position = Vector3.New(-0.75, 0.7, 0), rotation = Vector3.New(0, 90, 172) },
-    { path = ACTORS .. "Props/Staff.prefab", position = Vector3.New(-0.72, 0.45, 0), rotation = Vector3.New(0, 0, 6) },
+    { path = ACTORS .. "Props/Sword.prefab", place = Vector3.New(-0.75, 0.7, 0), tilt = Vector3.New(0, 90, 172) },
+    { path = ACTORS .. "Props/Staff.prefab", place = Vector3.New(-0.72, 0.45, 0), tilt = Vector3.New(0, 0, 6) },
 }
 local SPARKLES = "Assets/Libraries/Effects/Sparkle.prefab"
 local BUTTERFLY = "Assets/Libraries/Effects/Butterfly.skeleton.asset"
@@ -25,7 +25,7 @@ local function show_hero(scope, graph)
         LIGHT, ZERO, ZERO, ZERO, ZERO, false, TURN_UPRIGHT)
     scope:defer(function() viewer:dispose() end)
     scope:follow(function() return TROPHIES[Progress.outfit.trophy] or TROPHIES[1] end, function(trophy)
-        viewer:setItemChild(trophy.path, "Trophy", trophy.position, trophy.rotation, ONE, TURN_UPRIGHT)
+        viewer:setItemChild(trophy.path, "Trophy", trophy.place, trophy.tilt, ONE, TURN_UPRIGHT)
     end)
 
     local model = scope:wait(function(done)

@@ -10,6 +10,7 @@ local function screen()
 end
 
 function Loading.show()
+    on_full = nil
     screen():rest_proc()
     screen():set_cur_sign(WORKING)
 end
