@@ -1,5 +1,5 @@
 -- The course of the game: it starts, enters the level, and leaves it.
---   core/   what outlasts a level: progress, options, sound and the phone's services; and Scope, which all use to load
+--   core/   progress, options, sound, the phone's services, and the scopes through which everything is loaded
 --   level/  the garden, its rules and those who live in it
 --   ui/     the loading screen, the HUD and the screens. Their layouts and words are in Assets/Libraries/UI
 local Options = require "core.options"

@@ -4,7 +4,7 @@ Enemy.__index = Enemy
 
 local BLOWS_TO_BEAT = 2
 local FLASH = Color.New(1, 0.95, 0.8)
-local SECONDS_AWAY = 3
+local SECONDS_AWAY = 2
 local CASTING_DISTANCE = 3
 
 function Enemy.new(scope, object, marks)
@@ -54,6 +54,11 @@ function Enemy:die()
         self.animator:Play("Die")
         self.scope:wait(function(done) self.look:setTransparent(1, 0, 0.7, done, 1, 0.7) end)
         self.object:SetActive(false)
+    end)
+end
+
+function Enemy:come_back()
+    self.scope:run(function()
         self.scope:sleep(SECONDS_AWAY)
         self.look:setTransparent(0, 1, 0)
         self:appear()

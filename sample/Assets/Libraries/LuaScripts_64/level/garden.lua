@@ -91,13 +91,18 @@ function Garden:attack()
         print("The fight begins")
         self.skill:cast(self.hero.object, self.enemy.object,
             function() self:land_blow() end,
-            function() Progress.earn(COINS_A_WIN) end)
+            function() self:win() end)
     end)
 end
 
 function Garden:land_blow()
     self.enemy:hurt()
     if not self.enemy:is_alive() then self.loot:spill(self.enemy.node.position, self.hero.node) end
+end
+
+function Garden:win()
+    Progress.earn(COINS_A_WIN)
+    self.enemy:come_back()
 end
 
 function Garden:halt()

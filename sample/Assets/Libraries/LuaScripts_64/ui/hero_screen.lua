@@ -18,11 +18,12 @@ local FACING = Vector3.New(0, 200, 0)
 local CAMERA_POSITION, CAMERA_ROTATION = Vector3.New(0, 1.7, -5.7), Vector3.New(8, 0, 0)
 local LIGHT = "Day"
 local TURN_UPRIGHT = 0
+local WITH_STAGE, WITHOUT_STAGE = true, false
 
 local function show_hero(scope, graph)
     -- A viewer that is made without its stage takes the graph's size, and may show the stage later.
     local viewer = UIModelProxy.create(graph, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
-        LIGHT, ZERO, ZERO, ZERO, ZERO, false, TURN_UPRIGHT)
+        LIGHT, ZERO, ZERO, ZERO, ZERO, WITHOUT_STAGE, TURN_UPRIGHT)
     scope:defer(function() viewer:dispose() end)
     scope:follow(function() return TROPHIES[Progress.outfit.trophy] or TROPHIES[1] end, function(trophy)
         viewer:setItemChild(trophy.path, "Trophy", trophy.place, trophy.tilt, ONE, TURN_UPRIGHT)
@@ -30,7 +31,7 @@ local function show_hero(scope, graph)
 
     local model = scope:wait(function(done)
         viewer:show(ACTORS .. "Hero/Hero_UI.prefab", nil, ZERO, FACING, ONE, CAMERA_POSITION, CAMERA_ROTATION,
-            LIGHT, ZERO, ZERO, ZERO, ZERO, true, done)
+            LIGHT, ZERO, ZERO, ZERO, ZERO, WITH_STAGE, done)
     end)
     Wardrobe.dress(scope, model)
     return viewer
