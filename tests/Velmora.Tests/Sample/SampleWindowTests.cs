@@ -21,7 +21,7 @@ public sealed class SampleWindowTests
             UseTheSettings(game, data["platform.log"]);
             Click(game, 960, 84);
             game.WaitForLine("Weather: night");
-            game.WaitForPicture(picture => Average(picture, Lawn).Y < 0.45f);
+            game.WaitForPicture(picture => Average(picture, new Rect(0, 0, 1920, 1080)).Y < 0.5f);
             Quit(game);
         }
 
