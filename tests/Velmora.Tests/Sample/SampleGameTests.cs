@@ -24,11 +24,12 @@ public sealed class SampleGameTests
             game.StepUntil(() => Census() == kept);
         }
 
-        // The host lets go of script values in batches of 500.
+        // The host lets go of script values in batches of 500, and compiled traces hold on to theirs.
         game.StepUntil(() =>
         {
             GC.Collect();
-            game.Do("for i = 1, 500 do UiTimers.Exists(function() return i end) end collectgarbage()");
+            game.Do("for i = 1, 500 do UiTimers.Exists(function() return i end) end");
+            game.Do("jit.flush() collectgarbage()");
             return game.Eval<bool>("first.garden == nil");
         });
         Assert.True(CameraManager.mainCamera!.Enabled);
