@@ -28,6 +28,8 @@ internal sealed class GlbWriter(Model model)
 
     private static Quaternion Mirror(Quaternion turn) => turn with { Y = -turn.Y, Z = -turn.Z };
 
+    private static Vector3 Rounded(Vector3 normal) => Vector3.Normalize(Vector3.Round(normal * 1000));
+
     private static Vector3 Linear(Color color) => new(Linear(color.R), Linear(color.G), Linear(color.B));
 
     private static float Linear(float shown) =>
@@ -35,32 +37,48 @@ internal sealed class GlbWriter(Model model)
 
     private void AddPrimitive(Mesh mesh, Finish finish, IEnumerable<Piece> pieces)
     {
-        var corners = (
+        var skinned = model.Bones.Length > 0;
+        // The triangles of one flat face share their corners, which then are shaded once.
+        OrderedDictionary<Corner, ushort> numbers = [];
+        var indices = (
             from piece in pieces
             from facet in piece.Solid.Facets
             from point in new[] { facet.A, facet.C, facet.B }
-            select (piece, facet, point)).ToArray();
+            select Number(new Corner(
+                point, Rounded(facet.Normal), facet.Color, skinned ? Joints(piece, point) : 0, Share(piece, point))))
+            .ToArray();
+        var corners = numbers.Keys.ToArray();
         var primitive = mesh.CreatePrimitive();
-        primitive.Material = AddMaterial(finish, corners[0].facet.Color);
-        Set("POSITION", corners.Select(corner => Mirror(corner.point)), DimensionType.VEC3);
-        Set("NORMAL", corners.Select(corner => Mirror(corner.facet.Normal)), DimensionType.VEC3);
-        Set("COLOR_0", corners.Select(corner => Linear(corner.facet.Color)), DimensionType.VEC3);
-        if (model.Bones.Length == 0) return;
-        Set("JOINTS_0", corners.Select(corner => Joints(corner.piece, corner.point)), DimensionType.VEC4,
-            EncodingType.UNSIGNED_BYTE);
-        Set("WEIGHTS_0", corners.Select(corner => Share(corner.piece, corner.point))
-            .Select(share => new Vector4(share, 1 - share, 0, 0)), DimensionType.VEC4);
+        primitive.Material = AddMaterial(finish, corners[0].Color);
+        primitive.IndexAccessor = file.CreateAccessor();
+        primitive.IndexAccessor.SetIndexData(
+            View(indices, BufferMode.ELEMENT_ARRAY_BUFFER), 0, indices.Length, IndexEncodingType.UNSIGNED_SHORT);
+        Set("POSITION", corners.Select(corner => Mirror(corner.Point)), DimensionType.VEC3);
+        Set("NORMAL", corners.Select(corner => Mirror(corner.Normal)), DimensionType.VEC3);
+        Set("COLOR_0", corners.Select(corner => Linear(corner.Color)), DimensionType.VEC3);
+        if (!skinned) return;
+        Set("JOINTS_0", corners.Select(corner => corner.Joints), DimensionType.VEC4, EncodingType.UNSIGNED_BYTE);
+        Set("WEIGHTS_0", corners.Select(corner => new Vector4(corner.Share, 1 - corner.Share, 0, 0)),
+            DimensionType.VEC4);
+
+        ushort Number(Corner corner)
+        {
+            numbers.TryAdd(corner, checked((ushort)numbers.Count));
+            return numbers[corner];
+        }
 
         void Set<T>(string name, IEnumerable<T> values, DimensionType size, EncodingType type = EncodingType.FLOAT)
             where T : unmanaged
         {
-            var bytes = MemoryMarshal.AsBytes(values.ToArray().AsSpan()).ToArray();
             var accessor = file.CreateAccessor();
-            var view = file.UseBufferView(bytes, target: BufferMode.ARRAY_BUFFER);
+            var view = View(values.ToArray(), BufferMode.ARRAY_BUFFER);
             accessor.SetVertexData(view, 0, corners.Length, new AttributeFormat(size, type));
             primitive.SetVertexAccessor(name, accessor);
         }
     }
+
+    private BufferView View<T>(T[] values, BufferMode mode) where T : unmanaged =>
+        file.UseBufferView(MemoryMarshal.AsBytes(values.AsSpan()).ToArray(), target: mode);
 
     private Material AddMaterial(Finish finish, Color color)
     {
@@ -116,4 +134,6 @@ internal sealed class GlbWriter(Model model)
                 poses.ToDictionary(pose => pose.Phase * motion.Seconds, pose => convert(pose.Changes[key]));
         }
     }
+
+    private readonly record struct Corner(Vector3 Point, Vector3 Normal, Color Color, int Joints, float Share);
 }
