@@ -16,6 +16,12 @@ internal sealed class SampleWindow : IDisposable
 
     public ProgramRun Play() => Start("velmora", "play", app.AppFolder, "--data", data.Path);
 
+    public ProgramRun PlayFirstTime()
+    {
+        Directory.Delete(data.Path, recursive: true);
+        return Play();
+    }
+
     /// <summary>Starts a program below out/ on the same display.</summary>
     public ProgramRun Start(string program, params string[] arguments) =>
         new(server.Display, arguments, Path.Combine(AppContext.BaseDirectory, "..", program));

@@ -10,14 +10,16 @@ internal static class StartUp
         using var window = new SampleWindow("first_frame.lua");
         double gameMemory = 0, bareMemory = 0;
         var times = Timing.Best(
-            seconds: 10,
+            seconds: 15,
+            () => FirstFrame(window.PlayFirstTime, out _),
             () => FirstFrame(window.Play, out gameMemory),
             () => FirstFrame(() => window.Start("BareWindow/BareWindow"), out bareMemory));
         const string Bare = "a bare SDL and GL window";
         return
         [
-            new("Start to the scripts' first frame", times[0].TotalSeconds, Bare, times[1].TotalSeconds, "s", 3),
-            new("... peak memory", gameMemory, Bare, bareMemory, "MiB", 2),
+            new("Start to the scripts' first frame", times[1].TotalSeconds, Bare, times[2].TotalSeconds, "s", 3),
+            new("... with an empty data folder", times[0].TotalSeconds, Bare, times[2].TotalSeconds, "s", 3),
+            new("Peak memory until then", gameMemory, Bare, bareMemory, "MiB", 2),
         ];
     }
 
