@@ -21,7 +21,7 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
         // Inlined into the switch, every member would pay for the locals of all the others.
         code.Line("[MethodImpl(MethodImplOptions.NoInlining)]");
         using var body = code.Block($"private static int {name}(LuaStack stack)");
-        if (member.Kind == "Function") code.Line("var count = stack.Count;");
+        if (member.CountsArguments) code.Line("var count = stack.Count;");
         foreach (var form in member.Forms) WriteForm(member, form);
         var forms = string.Join(" or ", member.Forms.Select(Describe).Distinct());
         code.Line($"throw stack.Mismatch(\"{member.ErrorHeadline}\", \"{forms}\");");
@@ -37,14 +37,16 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
             return;
         }
 
-        List<string> conditions = [member.Kind == "Function" ? CountCondition(form) : "true"];
+        List<string> conditions = [member.CountsArguments ? CountCondition(form) : "true"];
         var place = 0;
         foreach (var (argument, local) in form.Arguments.Zip(locals, (argument, local) => (argument, local)))
         {
             var type = argument is { IsSelf: true, Type.IsValueType: true } ? "object" : argument.Type.Code();
             code.Line($"{type} {local} = {argument.Default};");
             if (argument.IsOut) continue;
-            var read = marshaller.Read(argument, ++place, local, IsLenient(member, argument, place));
+            var read = member.Signature is null
+                ? marshaller.Read(argument, ++place, local, IsLenient(member, argument, place))
+                : Marshaller.ReadChecked(argument, ++place, local);
             if (member.TakesVector && !argument.IsSelf) read = $"(stack.TryGetSpread({place}, out {local}) || {read})";
             conditions.Add(argument.TakesNil && !argument.IsRest ? $"(stack.IsNil({place}) || {read})" : read);
         }

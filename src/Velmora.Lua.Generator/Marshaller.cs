@@ -55,6 +55,14 @@ internal sealed class Marshaller(BindingList list, Compilation compilation)
             + $"&& ({local} = unchecked(({type.Code()}){local}Wide)) is var _";
     }
 
+    /// <summary>As <see cref="Read"/>, for an object or a number whose script type Lua has checked.</summary>
+    public static string ReadChecked(Argument argument, int place, string local) => argument switch
+    {
+        { IsSelf: true } => $"({local} = stack.CheckedObjectAt({place}) as {argument.Type.Code()}) != null",
+        { Type.SpecialType: System_Int32 } => $"({local} = LuaNumbers.ToInt32(stack.NumberAt({place}))) is var _",
+        _ => $"({local} = ({argument.Type.Code()})stack.NumberAt({place})) is var _",
+    };
+
     public string Push(ITypeSymbol type, string value) => type.SpecialType switch
     {
         System_Boolean or System_String or (>= System_Char and <= System_UInt64) or System_Single or System_Double =>

@@ -1,4 +1,5 @@
 using Microsoft.CodeAnalysis;
+using static Microsoft.CodeAnalysis.SpecialType;
 
 namespace Velmora.Lua.Generator;
 
@@ -7,15 +8,20 @@ internal sealed class Member(string name, string kind, string errorHeadline, par
 {
     public string Name { get; } = name;
 
-    /// <summary>The name of a MemberKind.</summary>
+    /// <summary>Where it goes in its class, by the names in base.lua.</summary>
     public string Kind { get; } = kind;
 
     public string ErrorHeadline { get; } = errorHeadline;
 
     public Form[] Forms { get; } = forms;
 
+    /// <summary>Set for a shortcut: a letter for each argument, whose script type Lua has checked already.</summary>
+    public string? Signature { get; private set; }
+
     /// <summary>The name of its cheapest wrapper in base.lua.</summary>
-    public string Wrapper => TakesVector ? "TakesVector3" : Results;
+    public string Wrapper => Signature != null ? $"{Results}:{Signature}" : TakesVector ? "TakesVector3" : Results;
+
+    public bool CountsArguments => Kind == "Function" && Signature is null;
 
     /// <summary>A setter of a vector, which Lua takes apart faster than the host could.</summary>
     public bool TakesVector => Kind == "Setter" && Forms[0].Arguments[1].Type.Is("System.Numerics.Vector3");
@@ -24,6 +30,16 @@ internal sealed class Member(string name, string kind, string errorHeadline, par
     public string Results => Forms.Select(form => form.Results).Distinct().ToArray() is { Length: 1 } only
         ? only[0]
         : "Many";
+
+    /// <summary>The member and, for a function that takes nothing but numbers, its shortcut.</summary>
+    public Member[] WithShortcut()
+    {
+        if (Kind != "Function" || Forms.Length > 1 || Results is not ("None" or "One")) return [this];
+        var signature = string.Concat(Forms[0].Arguments.Select(argument => argument.Letter));
+        return signature.Contains('n') && !signature.Contains('?')
+            ? [this, new Member(Name, Kind, ErrorHeadline, Forms) { Signature = signature }]
+            : [this];
+    }
 }
 
 /// <summary>One way to use a member: its arguments, the expression that does the work, and its result.</summary>
@@ -34,7 +50,7 @@ internal sealed class Form(Argument[] arguments, Func<string[], string> expressi
     /// <summary>From the locals that hold the arguments to the expression.</summary>
     public Func<string[], string> Expression { get; } = expression;
 
-    public ITypeSymbol? Result { get; } = result is { SpecialType: SpecialType.System_Void } ? null : result;
+    public ITypeSymbol? Result { get; } = result is { SpecialType: System_Void } ? null : result;
 
     /// <summary>The method to call on the first argument beforehand.</summary>
     public string? Guard { get; set; }
@@ -65,6 +81,11 @@ internal sealed class Argument(ITypeSymbol type, IParameterSymbol? parameter = n
     public bool IsOptional => parameter is { IsOptional: true };
 
     public bool TakesNil => !IsSelf && (IsOptional || Type.NullableAnnotation == NullableAnnotation.Annotated);
+
+    /// <summary>Its place in a signature: "u" for the object, "n" for a plain number, or else "?".</summary>
+    public char Letter => IsSelf && !Type.IsValueType ? 'u'
+        : !TakesNil && Type.SpecialType is System_Int32 or System_Single or System_Double ? 'n'
+        : '?';
 
     public string Default => parameter?.DefaultCode() ?? "default";
 

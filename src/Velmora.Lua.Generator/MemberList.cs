@@ -22,7 +22,8 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
         [
             .. Constructors(),
             .. methods.Select(method => method.Name).Distinct()
-                .Select(name => Function(name, methods.Concat(inherited).Where(method => method.Name == name))),
+                .Select(name => Function(name, methods.Concat(inherited).Where(method => method.Name == name)))
+                .SelectMany(function => function.WithShortcut()),
             .. own.Where(member => member is not IMethodSymbol).GroupBy(member => member.Name)
                 .SelectMany(namesakes => Accessors(namesakes.First())),
         ];

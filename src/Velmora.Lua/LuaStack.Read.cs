@@ -101,6 +101,14 @@ public readonly partial struct LuaStack
     public object? HostObjectAt(int index) =>
         TypeAt(index) == LuaType.Userdata ? State.Objects.Find(lua_touserdata(L, index)) : null;
 
+    /// <summary>As <see cref="HostObjectAt"/>, for a value that a wrapper has found to be userdata.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public object? CheckedObjectAt(int index) =>
+        lua_touserdata(L, index) is > Binding.CallbackTable.Failure and var data ? State.Objects.Find(data) : null;
+
+    /// <summary>The number at that place; 0 for a value that is none.</summary>
+    public double NumberAt(int index) => lua_tonumber(L, index);
+
     /// <summary>Any value in its natural host form, such that pushing it gives the same value back.</summary>
     public object? GetAny(int index) => TypeAt(index) switch
     {

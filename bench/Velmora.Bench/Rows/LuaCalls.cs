@@ -15,6 +15,10 @@ public sealed class Adder
     public static double Sum(double a, double b) => a + b;
 
     public double Add(double a, double b) => a + b;
+
+    public double Join(double a, double b) => a + b;
+
+    public string Join(string a, string b) => a + b;
 }
 
 internal static class LuaCalls
@@ -28,14 +32,16 @@ internal static class LuaCalls
         run["CALLS"] = Calls;
         run["bare"] = NewBareCallback(run.State);
         run.Do(Scripts.Read("calls.lua"));
-        var works = run.Works("call_bare", "call_static", "call_method", "read_position", "write_position");
+        var works = run.Works(
+            "call_bare", "call_static", "call_method", "call_overloaded", "read_position", "write_position");
         var times = Timing.Nanoseconds(Calls, works);
         return
         [
             Against("Lua calls a static method with numbers", times[1], limit: 2),
             Against("Lua calls an object's method with numbers", times[2], limit: 2),
-            Against("Lua reads `node.position`", times[3], limit: 4),
-            Against("Lua writes `node.position`", times[4], limit: 4),
+            Against("... one that has overloads", times[3], limit: 2),
+            Against("Lua reads `node.position`", times[4], limit: 4),
+            Against("Lua writes `node.position`", times[5], limit: 4),
             Row.NoAllocation(Timing.AllocatedBy(works)),
         ];
 

@@ -20,6 +20,11 @@ function call_method()
     for i = 1, CALLS do sum = adder:Add(sum, i) end
 end
 
+function call_overloaded()
+    local sum = 0
+    for i = 1, CALLS do sum = adder:Join(sum, i) end
+end
+
 -- The vector is kept, or the VM could spare itself the making of it.
 function read_position()
     for _ = 1, CALLS do kept = node.position end

@@ -9,6 +9,7 @@ using Velmora.Engine.Audio;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Host.AssetSystem.Startup;
 using Velmora.Lua.Native;
 
 namespace Velmora.Desktop.Commands;
@@ -89,10 +90,11 @@ internal static class PlayCommand
         }
     }
 
-    /// <summary>The GL driver takes long to load, so workers read what the first frame shows meanwhile.</summary>
+    /// <summary>The GL driver takes long to load, so workers prepare the first frames meanwhile.</summary>
     private static void Open(SdlWindow window, PlayOptions options, SkiaGlyphs glyphs)
     {
-        Task[] reading = [Task.Run(AppPackage.Preload), Task.Run(glyphs.Preload)];
+        Task[] reading =
+            [Task.Run(AppPackage.Preload), Task.Run(glyphs.Preload), Task.Run(AssetsBundleSystemInitialize.prepare)];
         try
         {
             window.Open(Run.Current.Settings.App.Name, options.Size);

@@ -10,10 +10,12 @@ namespace Velmora.Lua.Binding;
 /// </summary>
 internal sealed unsafe class CallbackTable : IDisposable
 {
+    public const nint Failure = 1;
+
     private readonly List<GCHandle<Target>> handles = [];
 
     /// <summary>Pushes the marker, a value that no script can make.</summary>
-    public static void PushFailure(LuaStack stack) => lua_pushlightuserdata(stack.L, 1);
+    public static void PushFailure(LuaStack stack) => lua_pushlightuserdata(stack.L, Failure);
 
     public void Push(LuaStack stack, HostFunctions functions, int member)
     {

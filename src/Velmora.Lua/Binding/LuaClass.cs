@@ -2,7 +2,7 @@ namespace Velmora.Lua.Binding;
 
 /// <summary>A host type as the scripts see it. One text and one switch serve all members, for a quick start.</summary>
 /// <param name="name">The global that holds the class table; null for a class that has none.</param>
-/// <param name="members">"name:kind:wrapper" for each member, by the names in base.lua, with spaces between.</param>
+/// <param name="members">"name:kind:wrapper[:signature]" for each member, as base.lua reads it, between spaces.</param>
 public abstract class LuaClass(Type type, string? name, string members) : HostFunctions
 {
     internal Type Type { get; } = type;

@@ -70,6 +70,36 @@ function wrappers.TakesVector3(call)
     end
 end
 
+-- Compiled Lua checks types for next to nothing, and passes a fixed list faster than "...". So a function of plain
+-- numbers has a shortcut into the host, and only a call that does not fit takes the general way, to its error.
+local SHORTCUT = [[
+    local call, general, type, error = ...
+    return function($arguments, extra)
+        if extra ~= nil then return general($arguments, extra) end
+        if $misfits then return general($arguments) end
+        local result, message = call($arguments)
+        if message then error(message, 2) end
+        $finish
+    end]]
+local TYPES, shortcuts = { n = "number", u = "userdata" }, {}
+
+local function shortcut(results, signature, call, general)
+    local shape = results .. signature
+    if not shortcuts[shape] then
+        local names, misfits = {}, {}
+        for i = 1, #signature do
+            names[i], misfits[i] = "a" .. i, ("type(a%d) ~= %q"):format(i, TYPES[signature:sub(i, i)])
+        end
+        local code = SHORTCUT:gsub("%$(%a+)", {
+            arguments = table.concat(names, ", "),
+            misfits = table.concat(misfits, " or "),
+            finish = results == "One" and "return result" or "",
+        })
+        shortcuts[shape] = assert(loadstring(code, "=[host]"))
+    end
+    return shortcuts[shape](call, general, type, error)
+end
+
 local ACCESSOR_KINDS = { "Getter", "Setter", "StaticGetter", "StaticSetter", "ItemGetter", "ItemSetter" }
 
 local membersOf = {}
@@ -123,9 +153,10 @@ local function defineClass(name, isGlobal, parent, list, calls)
         for key, inherited in pairs(parent and membersOf[parent][kind] or {}) do members[kind][key] = inherited end
     end
     local count = 0
-    for key, kind, wrapper in list:gmatch("([^ :]*):(%w+):(%w+)") do
+    for key, kind, wrapper, signature in list:gmatch("([^ :]*):(%w+):(%w+):?(%a*)") do
         count = count + 1
-        members[kind][key] = wrappers[wrapper](calls[count])
+        members[kind][key] = signature == "" and wrappers[wrapper](calls[count])
+            or shortcut(wrapper, signature, calls[count], class[key])
     end
 
     membersOf[class] = members

@@ -66,6 +66,7 @@ public class BindingTests
     [Theory]
     [InlineData("s:Pick({})", "test:1: invalid arguments to method: Lab.Specimen.Pick\n\tgot (Specimen, table)")]
     [InlineData("Specimen.Add(1, 2, 3)", "takes (number, number)")]
+    [InlineData("Specimen.Add(1, '2')", "test:1: invalid arguments to method: Lab.Specimen.Add")]
     [InlineData("s.Poke(1)", "invalid arguments to method: Lab.Specimen.Poke")]
     [InlineData("s.Poke(io.stdout, 1)", "got (userdata, number)")]
     [InlineData("Specimen.New('x')", "invalid arguments to ctor method: Lab.Specimen.New")]

@@ -19,6 +19,14 @@ internal static class CatalogueJson
         return record;
     }
 
+    /// <summary>Builds the readers, which takes far longer than reading a small catalogue with them.</summary>
+    public static void Prepare()
+    {
+        Shape<PackageAssets>();
+        Shape<Versions>();
+        Shape<Manifest>();
+    }
+
     private static JsonTypeInfo<T> Shape<T>() => (JsonTypeInfo<T>)CatalogueShapes.Default.GetTypeInfo(typeof(T))!;
 }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Velmora.Host.AssetSystem.Catalogue;
 using Velmora.Host.AssetSystem.Downloads;
 using Velmora.Host.AssetSystem.Recycling;
 using Velmora.Host.AssetSystem.Requests;
@@ -9,6 +10,9 @@ namespace Velmora.Host.AssetSystem.Startup;
 public sealed class AssetsBundleSystemInitialize
 {
     public static AssetsBundleSystemInitialize instance => Run.State<AssetsBundleSystemInitialize>();
+
+    /// <summary>Does ahead the part of the start-up that needs no run. Any thread may call it.</summary>
+    public static void prepare() => CatalogueJson.Prepare();
 
     /// <summary>A routine that switches the services on and waits for the catalogue, whatever the result.</summary>
     public IEnumerator init()
