@@ -1,3 +1,5 @@
+using Velmora.Lua.Native;
+
 namespace Velmora.Bench.Rows;
 
 internal static class Blobs
@@ -5,6 +7,8 @@ internal static class Blobs
     public static IEnumerable<Row> Measure()
     {
         using var run = new ScriptRun();
+        // The host keeps string.buffer from the scripts; this brings it back.
+        LuaApi.luaL_openlibs(run.State.GetL());
         run.Do(Scripts.Read("blobs.lua"));
         var times = Timing.Nanoseconds(run.Eval<int>("PAIRS"), run.Works("to_blob", "encode", "load_blob", "decode"));
         return

@@ -1,6 +1,6 @@
 namespace Velmora.Bench.Rows;
 
-/// <summary>The sample level in a window of 1280x720 on the software driver, with the frame rate's cap lifted.</summary>
+/// <summary>The sample level in a 1280x720 window on the software driver, with no cap on the frame rate.</summary>
 internal static class Drawing
 {
     public static IEnumerable<Row> Measure()

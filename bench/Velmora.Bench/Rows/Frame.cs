@@ -15,7 +15,7 @@ internal static class Frame
         var milliseconds = Timing.Nanoseconds(Frames, WalkAndFight)[0] / 1e6;
         return
         [
-            new("A frame of the level in a fight, drawing aside", milliseconds, "the time allowed", 1, "ms", 1),
+            new("A frame of the level in play, drawing aside", milliseconds, "the time allowed", 1, "ms", 1),
             Row.NoAllocation(allocated) with { What = "... managed allocation while nothing changes" },
         ];
 

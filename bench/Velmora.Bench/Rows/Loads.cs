@@ -45,6 +45,7 @@ internal static class Loads
     private static TimeSpan SliceAndOneLoad(PackedApp app)
     {
         using var run = new TimedRun(app, skipWaits: true);
-        return TimeSpan.FromSeconds(RequestScheduler.maxUpdateTimeSlice) + Timing.Of(() => Asset.instantiate(Address(0)));
+        var oneLoad = Timing.Of(() => Asset.instantiate(Address(0)));
+        return TimeSpan.FromSeconds(RequestScheduler.maxUpdateTimeSlice) + oneLoad;
     }
 }
