@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Velmora.Desktop.Gl;
 
-/// <summary>A GL context that needs no display. It belongs to the thread that made it; each may have its own.</summary>
+/// <summary>A GL context that needs no display. It belongs to the thread that made it.</summary>
 public sealed partial class OffscreenContext : IGlSurface, IDisposable
 {
     private const string Egl = "libEGL.so.1";

@@ -9,7 +9,9 @@ internal sealed class ModelKind() : AssetKind(".glb", ".gltf")
     private const int MostValues = 32_000_000;
 
     private static readonly string[] KnownExtensions =
-        ["KHR_materials_unlit", "KHR_materials_pbrSpecularGlossiness", "KHR_mesh_quantization", "KHR_texture_transform"];
+    [
+        "KHR_materials_unlit", "KHR_materials_pbrSpecularGlossiness", "KHR_mesh_quantization", "KHR_texture_transform",
+    ];
 
     public override EngineObject Load(AssetFile file)
     {

@@ -132,10 +132,13 @@ public sealed class AnimatorTests
         animator.CrossFade("B", 0.5f);
         run.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        animator.CrossFade("A", 0.5f);
-        run.Step(40);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocation.Of(() =>
+        {
+            animator.CrossFade("A", 0.5f);
+            run.Step(40);
+            animator.CrossFade("B", 0.5f);
+            run.Step(40);
+        }));
     }
 
     [Theory]

@@ -153,11 +153,8 @@ public class BindingTests
                 end
             end
             """);
-        work.Call();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        work.Call();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocation.Of(() => work.Call()));
     }
 
     [Fact]

@@ -132,11 +132,8 @@ public class BufferTests
     {
         var array = new byte[64];
         var buffer = new TMemoryBufferEx(array, 0, 0);
-        WriteAndRead();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sum = WriteAndRead();
 
-        Assert.Equal((before, 1.5 - 2 + 3), (GC.GetAllocatedBytesForCurrentThread(), sum));
+        Assert.Equal((0, 1.5 - 2 + 3), (Allocation.Of(() => WriteAndRead()), WriteAndRead()));
         Assert.Equal("000000000000F83F" + "FEFF" + "03", Convert.ToHexString(array, 0, 11));
 
         double WriteAndRead()

@@ -106,10 +106,7 @@ public class BridgeTests
     public void The_frame_step_and_polling_for_an_ad_allocate_nothing()
     {
         using var game = new PhoneGame().WithServicesUp();
-        Poll();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) Poll();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocation.Of(Poll));
 
         static void Poll()
         {

@@ -107,9 +107,7 @@ public sealed class NotificationTests : IDisposable
 
         using var second = Started();
         Assert.Equal([2, 3], service.Pending.Keys.Order());
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        NotificationManager.Instance.read();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 100_000);
+        Assert.InRange(Allocation.Of(() => NotificationManager.Instance.read()), 0, 100_000);
     }
 
     [Fact]

@@ -157,8 +157,6 @@ public sealed class RendererTests
         DebugDraw.Line(Vector3.Zero, Vector3.One, Color.Red, 100);
         run.StepSeconds(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(30);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Of(() => run.Step(30)));
     }
 }

@@ -76,15 +76,7 @@ public sealed class SampleGameTests
         // Until the phone's services have started.
         game.StepSeconds(8);
 
-        // The best of a few, since a collection on another test's thread can add to this one's count.
-        var allocated = Enumerable.Range(0, 4).Min(_ =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(30);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        });
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocation.Of(() => game.Step(30)));
         AssertNoScriptError(game);
     }
 

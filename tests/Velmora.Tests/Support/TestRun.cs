@@ -16,6 +16,9 @@ public class TestRun : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    // The software driver has been seen to crash while several of its contexts were in use in one process.
+    private static readonly Lock GraphicsTurn = new();
+
     private readonly TempFolder folder = new();
     private readonly ConcurrentQueue<LogEntry> entries = new();
     private OffscreenContext? graphics;
@@ -54,6 +57,7 @@ public class TestRun : IDisposable
     public void UseGraphics()
     {
         if (graphics is not null) return;
+        Assert.True(GraphicsTurn.TryEnter(Patience * 10), "Another test never gave its graphics back.");
         Run.Attach<IGlyphSource>(glyphs = new SkiaGlyphs());
         Graphics.Attach(new GlDevice(graphics = new OffscreenContext(), keepsPicture: true));
     }
@@ -90,6 +94,7 @@ public class TestRun : IDisposable
         var before = Logged(LogKind.Exception).Length;
         Run.Dispose();
         graphics?.Dispose();
+        if (graphics is not null) GraphicsTurn.Exit();
         glyphs?.Dispose();
         folder.Dispose();
         if ((failed || Logged(LogKind.Exception).Length > before) && !ExpectsUncaught)

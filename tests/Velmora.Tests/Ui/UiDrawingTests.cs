@@ -163,9 +163,7 @@ public class UiDrawingTests
         run.MouseTo(1500, 900);
         run.StepSeconds(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        run.Step(30);
-        Assert.Equal((0, 1), (GC.GetAllocatedBytesForCurrentThread() - before, RenderStats.DrawCalls));
+        Assert.Equal((0, 1), (Allocation.Of(() => run.Step(30)), RenderStats.DrawCalls));
 
         float Face()
         {

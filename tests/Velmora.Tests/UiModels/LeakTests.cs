@@ -91,12 +91,6 @@ public class LeakTests
         game.Settle();
         game.StepSeconds(3);
 
-        // The particles' buffers grow whenever chance makes them more than ever before, so the quietest second counts.
-        Assert.Equal(0, Enumerable.Range(0, 3).Min(_ =>
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(30);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
-        }));
+        Assert.Equal(0, Allocation.Of(() => game.Step(30)));
     }
 }

@@ -48,18 +48,22 @@ public class CameraCollisionTests
         rig.Collider.m_Strategy = strategy;
         rig.Camera.Body!.TurnsWithTarget = true;
         rig.After(2);
-        long allocated = 0;
         for (var degrees = 0; degrees < 360; degrees++)
         {
             rig.Camera.Follow!.EulerAngles = new Vector3(0, degrees, 0);
-            var before = GC.GetAllocatedBytesForCurrentThread();
             var position = rig.After(1);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.InRange(MathF.Max(MathF.Abs(position.X), MathF.Abs(position.Z)), 1, 5);
             Assert.All(solids, solid => Assert.False(solid.Penetration(position, 0.05f, out _, out _)));
         }
 
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocation.Of(() =>
+        {
+            for (var degrees = 0; degrees < 360; degrees++)
+            {
+                rig.Camera.Follow!.EulerAngles = new Vector3(0, degrees, 0);
+                rig.After(1);
+            }
+        }));
     }
 
     [Fact]

@@ -84,10 +84,12 @@ public class PathTests
         var agent = Place<NavMeshAgent>(new Vector3(-10, 0, 0));
         (agent.Speed, agent.StoppingDistance, agent.Destination) = (4, 1, new Vector3(10, 0, 0));
         run.StepSeconds(0.5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        agent.SetDestination(agent.Destination);
-        run.StepSeconds(0.5);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocation.Of(() =>
+        {
+            agent.SetDestination(agent.Destination);
+            run.Step();
+        }));
+        run.Step(12);
         Near.Equal(new Vector3(4, 0, 0), agent.Velocity);
         Near.Equal(Vector3.UnitX, agent.Transform.Forward);
 
