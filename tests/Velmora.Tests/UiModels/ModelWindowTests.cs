@@ -40,6 +40,26 @@ public class ModelWindowTests
         end
         """;
 
+    // The first key takes the hero away, which leaves a dark cube; the second blurs the camera.
+    private const string PartThenBlur = """
+        function ready()
+            local camera = CameraManager.mainCamera
+            Primitives.Create(PrimitiveType.Cube).transform.position = camera.transform:TransformPoint(V(0, 0, 4))
+            viewer = staged(0, true)
+            viewer:changeSkin("Hat", ACTORS .. "Parts/StrawHat_UI.prefab")
+            viewer:setSkinColor("Hat", Color.red)
+            viewer:playAni("Walk")
+            present(viewer, HERO, "Day", true)
+            local steps = {
+                function() viewer:dispose() end,
+                function()
+                    camera.gameObject:AddComponent(SceneGaussian).CurShader = Shaders.Find("custom/scene/blur")
+                end,
+            }
+            LuaPeer.SetLuaPeer { si_keydown = function() table.remove(steps, 1)() end }
+        end
+        """;
+
     [Fact]
     public void A_model_an_effect_a_skeleton_and_a_blur_show_in_a_real_window_while_the_game_is_paused()
     {
@@ -63,5 +83,21 @@ public class ModelWindowTests
         void AssertMoves(Picture first) => window.WaitForPicture(picture => picture.DifferencesFrom(first) > 300);
 
         static bool IsWing(Color c) => c is { R: > 0.9f, G: < 0.6f, B: > 0.5f };
+    }
+
+    [Fact]
+    public void A_tinted_part_and_then_the_cameras_blur_show_in_a_real_window()
+    {
+        using var app = new PackedApp(onSample: true) { { TestGame.MainScript, ModelGame.Main + PartThenBlur } };
+        using var window = new WindowRun(app.AppFolder, "--size", "640x360");
+        var hatted = window.WaitForPicture(picture => picture.Count(IsRed) > 1000);
+        window.WaitForPicture(picture => Vector2.Distance(picture.CentreOf(IsRed), hatted.CentreOf(IsRed)) > 2);
+
+        window.Press("Escape");
+        var sharp = window.WaitForPicture(picture => picture.Count(IsRed) == 0 && picture.Sharpness() > 0.2f);
+        window.Press("Escape");
+        window.WaitForPicture(picture => picture.Sharpness() < sharp.Sharpness() / 8);
+
+        static bool IsRed(Color c) => c is { R: > 0.4f, G: < 0.03f, B: < 0.03f };
     }
 }
