@@ -18,6 +18,8 @@ internal sealed class BoundClass(INamedTypeSymbol type, AttributeData line)
 
     public bool MadeByHost => Option("MadeByHost").Value is true;
 
+    public bool Direct => Option("Direct").Value is true;
+
     public bool Hides(string member) => Lists("Except", member);
 
     public bool KeepsCase(string member) => Lists("Verbatim", member);

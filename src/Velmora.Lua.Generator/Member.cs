@@ -18,8 +18,14 @@ internal sealed class Member(string name, string kind, string errorHeadline, par
     /// <summary>Set for a shortcut: a letter for each argument, whose script type Lua has checked already.</summary>
     public string? Signature { get; private set; }
 
+    /// <summary>Set for a member that compiled Lua calls as a C function; it has one form.</summary>
+    public bool IsDirect { get; private set; }
+
     /// <summary>The name of its cheapest wrapper in base.lua.</summary>
-    public string Wrapper => Signature != null ? $"{Results}:{Signature}" : TakesVector ? "TakesVector3" : Results;
+    public string Wrapper => IsDirect ? $"Direct{Results}:{Signature}"
+        : Signature != null ? $"{Results}:{Signature}"
+        : TakesVector ? "TakesVector3"
+        : Results;
 
     public bool CountsArguments => Kind == "Function" && Signature is null;
 
@@ -31,14 +37,31 @@ internal sealed class Member(string name, string kind, string errorHeadline, par
         ? only[0]
         : "Many";
 
-    /// <summary>The member and, for a function that takes nothing but numbers, its shortcut.</summary>
-    public Member[] WithShortcut()
+    /// <summary>
+    /// The member and, for a function that takes nothing but numbers, its shortcut. Where the class allows, a member
+    /// of numbers and vectors gets a direct entry in its place.
+    /// </summary>
+    public Member[] WithShortcut(bool direct)
     {
+        if (direct && DirectForm() is { } form)
+            return [this, new Member(Name, Kind, ErrorHeadline, form) { Signature = form.Signature, IsDirect = true }];
         if (Kind != "Function" || Forms.Length > 1 || Results is not ("None" or "One")) return [this];
-        var signature = string.Concat(Forms[0].Arguments.Select(argument => argument.Letter));
-        return signature.Contains('n') && !signature.Contains('?')
+        var signature = Forms[0].Signature;
+        return signature.Contains('n') && !signature.Contains('?') && !signature.Contains('v')
             ? [this, new Member(Name, Kind, ErrorHeadline, Forms) { Signature = signature }]
             : [this];
+    }
+
+    // The first form that takes plain numbers and vectors, if the script values that fit it fit no earlier form.
+    private Form? DirectForm()
+    {
+        if (Kind is not ("Function" or "Getter" or "Setter")) return null;
+        for (var i = 0; i < Forms.Length; i++)
+        {
+            if (Forms[i].IsDirect) return Forms.Take(i).Any(Forms[i].MayMeet) ? null : Forms[i];
+        }
+
+        return null;
     }
 }
 
@@ -62,6 +85,23 @@ internal sealed class Form(Argument[] arguments, Func<string[], string> expressi
         : Result is null ? "None"
         : Result.Is("System.Numerics.Vector3") ? "Vector3"
         : "One";
+
+    /// <summary>A letter for each argument, as <see cref="Argument.Letter"/> gives them.</summary>
+    public string Signature => string.Concat(Arguments.Select(argument => argument.Letter));
+
+    /// <summary>It takes and gives nothing but the object, plain numbers and vectors.</summary>
+    public bool IsDirect => !IsRaw && Signature.All(letter => letter is 'u' or 'n' or 'v')
+        && (Results is "None" or "Vector3" || (Results == "One" && Argument.IsNumber(Result!)));
+
+    /// <summary>Whether the script values that fit this form might fit the other one, which comes before it.</summary>
+    public bool MayMeet(Form earlier)
+    {
+        var given = earlier.Arguments.Where(argument => !argument.IsOut).ToArray();
+        if (given.Any(argument => argument.IsRest)) return true;
+        var least = given.Count(argument => !argument.IsOptional);
+        if (Arguments.Length < least || Arguments.Length > given.Length) return false;
+        return !given.Zip(Arguments, (theirs, mine) => theirs.Refuses(mine.Letter)).Any(refused => refused);
+    }
 }
 
 /// <summary>A value that a form takes from the script, gives back to it, or both.</summary>
@@ -82,10 +122,26 @@ internal sealed class Argument(ITypeSymbol type, IParameterSymbol? parameter = n
 
     public bool TakesNil => !IsSelf && (IsOptional || Type.NullableAnnotation == NullableAnnotation.Annotated);
 
-    /// <summary>Its place in a signature: "u" for the object, "n" for a plain number, or else "?".</summary>
+    /// <summary>Its place in a signature: "u" for the object, "n" for a plain number, "v" for a vector, or "?".</summary>
     public char Letter => IsSelf && !Type.IsValueType ? 'u'
-        : !TakesNil && Type.SpecialType is System_Int32 or System_Single or System_Double ? 'n'
+        : TakesNil ? '?'
+        : IsNumber(Type) ? 'n'
+        : Type.Is("System.Numerics.Vector3") ? 'v'
         : '?';
+
+    public static bool IsNumber(ITypeSymbol type) => type.SpecialType is System_Int32 or System_Single or System_Double;
+
+    /// <summary>Whether a script value of that letter can never be read as this argument.</summary>
+    public bool Refuses(char letter) => Type.SpecialType is System_String or System_Boolean || letter switch
+    {
+        'n' => Type.Is("System.Numerics.Vector3") || IsHostClass,
+        'u' => IsNumber(Type),
+        _ => IsNumber(Type) || IsHostClass,
+    };
+
+    private bool IsHostClass => Type is INamedTypeSymbol { TypeKind: TypeKind.Class, IsGenericType: false }
+        && Type.SpecialType == None && !Type.ContainingNamespace.ToString()!.StartsWith("System", StringComparison.Ordinal)
+        && Type.ContainingNamespace.ToString() != "Velmora.Lua";
 
     public string Default => parameter?.DefaultCode() ?? "default";
 

@@ -23,9 +23,10 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
             .. Constructors(),
             .. methods.Select(method => method.Name).Distinct()
                 .Select(name => Function(name, methods.Concat(inherited).Where(method => method.Name == name)))
-                .SelectMany(function => function.WithShortcut()),
+                .SelectMany(function => function.WithShortcut(bound.Direct)),
             .. own.Where(member => member is not IMethodSymbol).GroupBy(member => member.Name)
-                .SelectMany(namesakes => Accessors(namesakes.First())),
+                .SelectMany(namesakes => Accessors(namesakes.First()))
+                .SelectMany(accessor => accessor.WithShortcut(bound.Direct)),
         ];
     }
 

@@ -17,6 +17,8 @@ internal readonly ref struct LuaFrame : IDisposable
     public LuaFrame(LuaState state, int arguments = 0)
     {
         ObjectDisposedException.ThrowIf(state.IsDisposed, state);
+        // Compiled code is running and the VM's own state is not up to date until it returns.
+        if (state.InDirectCall) throw new InvalidOperationException("a member bound as direct called the scripts");
         state.NativeStack.RequireRoom();
         Stack = new LuaStack(state, state.RunningThread);
         if (state.OpenFrames >= DeepestNesting || lua_checkstack(Stack.L, arguments + WorkingSlots) == 0)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using System.Text;
 using Velmora.Lua.Binding;
 using Velmora.Lua.Native;
@@ -17,6 +18,7 @@ public sealed class LuaState : IDisposable
     public LuaState(ILuaLogger logger)
     {
         Logger = logger;
+        Handle = new GCHandle<LuaState>(this);
         RunningThread = mainThread = luaL_newstate();
         luaL_openlibs(mainThread);
         var stack = new LuaStack(this, mainThread);
@@ -64,6 +66,15 @@ public sealed class LuaState : IDisposable
     internal nint RunningThread { get; set; }
 
     internal int OpenFrames { get; set; }
+
+    /// <summary>Passed to the members that compiled Lua calls directly, which find the state through it.</summary>
+    internal GCHandle<LuaState> Handle { get; }
+
+    /// <summary>A direct call is under way, so the VM must not be entered.</summary>
+    internal bool InDirectCall { get; set; }
+
+    /// <summary>Why the last direct call gave no result: false for a misfit, or the message of its failure.</summary>
+    internal object? DirectOutcome { get; set; }
 
     /// <summary>The raw handle of the state.</summary>
     public nint GetL() => mainThread;
@@ -137,6 +148,7 @@ public sealed class LuaState : IDisposable
         lua_close(mainThread);
         mainThread = 0;
         Callbacks.Dispose();
+        Handle.Dispose();
     }
 
     /// <summary>Called from the finalizer thread too.</summary>

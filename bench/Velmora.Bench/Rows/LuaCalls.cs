@@ -5,7 +5,7 @@ using Velmora.Lua;
 using Velmora.Lua.Binding;
 using static Velmora.Lua.Native.LuaApi;
 
-[assembly: Bind(typeof(Adder))]
+[assembly: Bind(typeof(Adder), Direct = true)]
 
 namespace Velmora.Bench.Rows;
 

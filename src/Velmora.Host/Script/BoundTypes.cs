@@ -69,7 +69,7 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(GameObject), Except = [nameof(GameObject.CreateDetached)])]
 [assembly: Bind(typeof(Component), MadeByHost = true)]
 [assembly: Bind(typeof(Behaviour), Except = [nameof(Behaviour.StartRoutine)])]
-[assembly: Bind(typeof(Transform))]
+[assembly: Bind(typeof(Transform), Direct = true)]
 [assembly: Bind(typeof(Space))]
 [assembly: Bind(typeof(EngineScene))]
 [assembly: Bind(typeof(Operation))]

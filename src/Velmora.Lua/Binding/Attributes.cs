@@ -26,6 +26,12 @@ public sealed class BindAttribute(Type type) : Attribute
 
     /// <summary>Objects of this class and of derived ones come from the host alone and have no <c>New</c>.</summary>
     public bool MadeByHost { get; set; }
+
+    /// <summary>
+    /// Its members that take and give only numbers and vectors never call the scripts, so compiled Lua may call them
+    /// as plain C functions, at a fraction of the cost of the protected way. One that does call them fails instead.
+    /// </summary>
+    public bool Direct { get; set; }
 }
 
 /// <summary>Passes a struct made of floats as a plain table with these fields, in the struct's order.</summary>

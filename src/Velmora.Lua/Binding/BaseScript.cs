@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Velmora.Lua.Native.LuaApi;
 
 namespace Velmora.Lua.Binding;
@@ -10,7 +11,9 @@ internal sealed class BaseScript
         Load(stack, "base.lua");
         CallbackTable.PushFailure(stack);
         stack.PushCallback(BuiltInClasses.ToText);
-        Call(stack, arguments: 2);
+        lua_pushnumber(stack.L, GCHandle<LuaState>.ToIntPtr(stack.State.Handle));
+        stack.PushCallback(TakeDirectOutcome);
+        Call(stack, arguments: 4);
 
         tracebackHandler = luaL_ref(stack.L, Registry);
         Objects = new LuaTable(stack, 1);
@@ -63,6 +66,13 @@ internal sealed class BaseScript
     {
         stack.State.NativeStack.RequireRoom();
         return 0;
+    }
+
+    private static int TakeDirectOutcome(LuaStack stack)
+    {
+        var outcome = stack.State.DirectOutcome;
+        stack.State.DirectOutcome = null;
+        return stack.Return(outcome);
     }
 
     private static int Print(LuaStack stack)

@@ -55,10 +55,13 @@ internal sealed unsafe class CallbackTable : IDisposable
     {
         lua_settop(stack.L, 0);
         PushFailure(stack);
-        // These two are the host's own mistakes, and say nothing without their place.
-        stack.Push(failure is NullReferenceException or InvalidCastException ? failure.ToString() : failure.Message);
+        stack.Push(MessageOf(failure));
         return 2;
     }
+
+    // These two are the host's own mistakes, and say nothing without their place.
+    internal static string MessageOf(Exception failure) =>
+        failure is NullReferenceException or InvalidCastException ? failure.ToString() : failure.Message;
 
     private sealed record Target(LuaState State, HostFunctions Functions, int Member);
 }

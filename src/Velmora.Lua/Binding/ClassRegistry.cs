@@ -69,7 +69,8 @@ internal sealed class ClassRegistry
         lua_createtable(stack.L, count, 0);
         for (var i = 0; i < count; i++)
         {
-            stack.State.Callbacks.Push(stack, luaClass, i);
+            if (luaClass.Direct(i) is not 0 and var address) lua_pushnumber(stack.L, address);
+            else stack.State.Callbacks.Push(stack, luaClass, i);
             lua_rawseti(stack.L, -2, i + 1);
         }
     }

@@ -1,6 +1,6 @@
 -- The Lua half of the binding layer. A host function cannot raise an error itself, because the error would unwind
 -- through managed frames; it returns FAILED and a message, and a wrapper from here raises.
-local FAILED, toText = ...
+local FAILED, toText, directState, takeDirectOutcome = ...
 
 local error, rawset, select, tostring = error, rawset, select, tostring
 local getmetatable, setmetatable = getmetatable, setmetatable
@@ -100,6 +100,66 @@ local function shortcut(results, signature, call, general)
     return shortcuts[shape](call, general, type, error)
 end
 
+-- A direct member is a C function of numbers that compiled Lua calls without the script stack: the object comes as
+-- its userdata's address, a vector as three numbers, and a vector result through a buffer. NaN tells of a call that
+-- may have failed, and only a call that does not fit, or that the host finds a misfit, takes the general way.
+local DIRECT = [[
+    local call, general, state, out, takeOutcome, type, getmetatable, setmetatable, error, Vector3 = ...
+    return function($parameters)
+        if extra ~= nil then return general($arguments, extra) end
+        if $misfits then return general($arguments) end
+        local result = call(state$passed)
+        if result ~= result then
+            local outcome = takeOutcome()
+            if outcome == false then return general($arguments) end
+            if outcome then error(outcome, 2) end
+        end
+        $finish
+    end]]
+local ffi = require "ffi"
+local directOut, directs = ffi.new("double[3]"), {}
+takeDirectOutcome = wrappers.One(takeDirectOutcome)
+
+local DIRECT_FINISH = {
+    None = "",
+    One = "return result",
+    Vector3 = "return (setmetatable({ x = out[0], y = out[1], z = out[2] }, Vector3))",
+}
+
+local function directShape(results, signature)
+    local names, misfits, passed, types = {}, {}, {}, {}
+    for i = 1, #signature do
+        local letter, name = signature:sub(i, i), "a" .. i
+        names[i] = name
+        if letter == "v" then
+            misfits[i] = ("getmetatable(%s) ~= Vector3 or type(%s.x) ~= 'number' or type(%s.y) ~= 'number' "
+                .. "or type(%s.z) ~= 'number'"):format(name, name, name, name)
+            passed[i], types[i] = ("%s.x, %s.y, %s.z"):format(name, name, name), "double, double, double"
+        else
+            misfits[i] = ("type(%s) ~= %q"):format(name, TYPES[letter])
+            passed[i], types[i] = name, letter == "u" and "void*" or "double"
+        end
+    end
+    if results == "Vector3" then passed[#passed + 1], types[#types + 1] = "out", "double*" end
+    local code = DIRECT:gsub("%$(%a+)", {
+        parameters = table.concat(names, ", ") .. (#names > 0 and ", extra" or "extra"),
+        arguments = table.concat(names, ", "),
+        misfits = #misfits > 0 and table.concat(misfits, " or ") or "false",
+        passed = #passed > 0 and ", " .. table.concat(passed, ", ") or "",
+        finish = DIRECT_FINISH[results],
+    })
+    return { ctype = ffi.typeof("double (*)(intptr_t" .. (#types > 0 and ", " or "") .. table.concat(types, ", ") .. ")"),
+        make = assert(loadstring(code, "=[host]")) }
+end
+
+local function direct(results, signature, address, general)
+    local shape = results .. signature
+    directs[shape] = directs[shape] or directShape(results, signature)
+    local call = ffi.cast(directs[shape].ctype, address)
+    return directs[shape].make(call, general, directState, directOut, takeDirectOutcome, type, getmetatable,
+        setmetatable, error, Vector3)
+end
+
 local ACCESSOR_KINDS = { "Getter", "Setter", "StaticGetter", "StaticSetter", "ItemGetter", "ItemSetter" }
 
 local membersOf = {}
@@ -155,8 +215,10 @@ local function defineClass(name, isGlobal, parent, list, calls)
     local count = 0
     for key, kind, wrapper, signature in list:gmatch("([^ :]*):(%w+):(%w+):?(%a*)") do
         count = count + 1
-        members[kind][key] = signature == "" and wrappers[wrapper](calls[count])
-            or shortcut(wrapper, signature, calls[count], class[key])
+        local directResults, general = wrapper:match("^Direct(%w+)"), members[kind][key]
+        members[kind][key] = directResults and direct(directResults, signature, calls[count], general)
+            or signature == "" and wrappers[wrapper](calls[count])
+            or shortcut(wrapper, signature, calls[count], general)
     end
 
     membersOf[class] = members

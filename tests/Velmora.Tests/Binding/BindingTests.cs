@@ -83,11 +83,42 @@ public class BindingTests
     [InlineData("coroutine.wrap(function() Specimen.Invoke(coroutine.yield) end)()", "yield across")]
     [InlineData("error(setmetatable({}, { __tostring = error }))", "")]
     [InlineData("require 'ffi'", "no script 'ffi'")]
+    [InlineData("g:Divide(1, 0)", "test:1: Attempted to divide by zero")]
+    [InlineData("g.Add(s, 1, 2)", "test:1: invalid arguments to method: Gauge.Add\n\tgot (Specimen, number, number)")]
+    [InlineData("g.Place = { x = 1 }", "test:1: invalid value for Gauge.Place")]
+    [InlineData("g.Listener = function(v) return v end g:Report(1)", "a member bound as direct called the scripts")]
+    [InlineData("local t = GameObject.New('gone').transform EngineObject.DestroyImmediate(t.gameObject) t:Normalize()",
+        "test:1: The Transform \"gone\" has been destroyed")]
     public void Misuse_is_a_script_error_that_names_its_place(string code, string message)
     {
         using var run = WithSpecimen();
         Assert.Contains(message, run.ErrorOf(code));
         Assert.Equal(3, run.Eval<int>("Specimen.Add(1, 2)"));
+        Assert.Equal(3, run.Eval<int>("g:Add(1, 2)"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Direct_members_answer_alike_from_compiled_code_and_from_the_interpreter(bool compiled)
+    {
+        using var run = WithSpecimen();
+        run.Do($"jit.flush() jit.{(compiled ? "on" : "off")}()");
+        run.Do("""
+            local sum, levels = 0, 0
+            for i = 1, 300 do
+                sum = g:Add(sum, i)
+                g.Place = Vector3.New(i, 2, 3)
+                g.Level = i + 0.7
+                levels = levels + g.Level
+            end
+            print(sum, levels, g.Place.x, g:Join(2, 3), g:Join("a", "b"), Gauge.Scale(1.5, 2.9),
+                g:Toward(Vector3.zero).y, g:Add(0 / 0, 1) ~= g:Add(0 / 0, 1), getmetatable(g.Place) == Vector3)
+            """);
+        run.Do("jit.on()");
+
+        Assert.Equal("45150 45150 300 6 ab 3 -2 true true", run.Logged()[^1].Replace('	', ' '));
+        Assert.Equal(compiled, run.Eval<bool>("require('jit.util').traceinfo(1) ~= nil"));
     }
 
     [Fact]
@@ -150,6 +181,7 @@ public class BindingTests
                 for i = 1, 100 do
                     s.Place, s.Tint = s.Place * Specimen.Add(i, 1), s.Tint
                     s.Mood = s.Mood == Mood.Calm and 7 or Mood.Calm
+                    g.Place, g.Level = g:Toward(s.Place), g:Add(g.Level, 1)
                 end
             end
             """);
@@ -199,7 +231,7 @@ public class BindingTests
         var run = new ScriptRun();
         run.State.Bind(GeneratedBindings.Classes(), []);
         Host.Script.Lua.CreateDelegateHandler = GeneratedBindings.CreateDelegate;
-        run.Do("s = Specimen.New()");
+        run.Do("s, g = Specimen.New(), Gauge.New()");
         return run;
     }
 }

@@ -7,6 +7,7 @@ using Velmora.Tests.Binding;
 [assembly: Bind(typeof(Mood))]
 [assembly: Bind(typeof(Pair))]
 [assembly: Bind(typeof(SpecimenExtensions))]
+[assembly: Bind(typeof(Gauge), Direct = true)]
 
 namespace Velmora.Tests.Binding;
 
@@ -101,4 +102,29 @@ public sealed class Specimen(int size = 3) : SpecimenBase
 public static class SpecimenExtensions
 {
     public static int Doubled(this Specimen specimen) => specimen.Size * 2;
+}
+
+/// <summary>Bound as direct: its members of numbers and vectors are called as C functions from compiled Lua.</summary>
+public sealed class Gauge
+{
+    public Vector3 Place { get; set; }
+
+    public int Level { get; set; }
+
+    /// <summary>A way back into the scripts, which a direct member must not take.</summary>
+    public Func<double, double>? Listener { get; set; }
+
+    public static double Scale(float value, int times) => value * times;
+
+    public double Add(double a, double b) => a + b;
+
+    public double Join(double a, double b) => a * b;
+
+    public string Join(string a, string b) => a + b;
+
+    public Vector3 Toward(Vector3 target) => target - Place;
+
+    public double Divide(int a, int b) => a / b;
+
+    public double Report(double value) => Listener!(value);
 }
