@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Bench;
 using Velmora.Bench.Rows;
 
@@ -17,6 +18,15 @@ OrderedDictionary<string, Func<IEnumerable<Row>>> groups = new()
     ["endurance"] = Endurance.Measure,
 };
 
+// Each group runs in a process of its own, so that what one leaves behind, such as a larger heap, counts against
+// no other.
+if (args is ["--group", var only])
+{
+    var rows = groups[only]().ToArray();
+    foreach (var row in rows) Console.WriteLine(row);
+    return rows.All(row => row.IsMet) ? 0 : 1;
+}
+
 if (args.Except(groups.Keys).FirstOrDefault() is { } unknown)
 {
     Console.Error.WriteLine($"There are no rows \"{unknown}\"; choose from {string.Join(", ", groups.Keys)}.");
@@ -26,10 +36,11 @@ if (args.Except(groups.Keys).FirstOrDefault() is { } unknown)
 Console.WriteLine($"{Environment.ProcessorCount} processors, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}\n");
 Console.WriteLine(Row.Heading);
 var allMet = true;
-foreach (var row in (args.Length > 0 ? args : [.. groups.Keys]).SelectMany(name => groups[name]()))
+foreach (var group in args.Length > 0 ? args : [.. groups.Keys])
 {
-    Console.WriteLine(row);
-    allMet &= row.IsMet;
+    using var measuring = Process.Start(Environment.ProcessPath!, ["--group", group]);
+    measuring.WaitForExit();
+    allMet &= measuring.ExitCode == 0;
 }
 
 return allMet ? 0 : 1;
