@@ -106,9 +106,9 @@ end
 local DIRECT = [[
     local call, general, state, out, takeOutcome, type, getmetatable, setmetatable, error, Vector3 = ...
     return function($parameters)
-        if extra ~= nil then return general($arguments, extra) end
+        if extra ~= nil then return general($parameters) end
         if $misfits then return general($arguments) end
-        local result = call(state$passed)
+        local result = call($passed)
         if result ~= result then
             local outcome = takeOutcome()
             if outcome == false then return general($arguments) end
@@ -127,29 +127,31 @@ local DIRECT_FINISH = {
 }
 
 local function directShape(results, signature)
-    local names, misfits, passed, types = {}, {}, {}, {}
+    local names, misfits, passed, types = {}, { "false" }, { "state" }, { "intptr_t" }
     for i = 1, #signature do
         local letter, name = signature:sub(i, i), "a" .. i
         names[i] = name
         if letter == "v" then
-            misfits[i] = ("getmetatable(%s) ~= Vector3 or type(%s.x) ~= 'number' or type(%s.y) ~= 'number' "
-                .. "or type(%s.z) ~= 'number'"):format(name, name, name, name)
-            passed[i], types[i] = ("%s.x, %s.y, %s.z"):format(name, name, name), "double, double, double"
+            misfits[#misfits + 1] = ("getmetatable(%s) ~= Vector3"):format(name)
+            for _, field in ipairs { "x", "y", "z" } do
+                misfits[#misfits + 1] = ("type(%s.%s) ~= 'number'"):format(name, field)
+                passed[#passed + 1], types[#types + 1] = name .. "." .. field, "double"
+            end
         else
-            misfits[i] = ("type(%s) ~= %q"):format(name, TYPES[letter])
-            passed[i], types[i] = name, letter == "u" and "void*" or "double"
+            misfits[#misfits + 1] = ("type(%s) ~= %q"):format(name, TYPES[letter])
+            passed[#passed + 1], types[#types + 1] = name, letter == "u" and "void*" or "double"
         end
     end
     if results == "Vector3" then passed[#passed + 1], types[#types + 1] = "out", "double*" end
     local code = DIRECT:gsub("%$(%a+)", {
-        parameters = table.concat(names, ", ") .. (#names > 0 and ", extra" or "extra"),
         arguments = table.concat(names, ", "),
-        misfits = #misfits > 0 and table.concat(misfits, " or ") or "false",
-        passed = #passed > 0 and ", " .. table.concat(passed, ", ") or "",
+        parameters = table.concat(names, ", ") .. (#names > 0 and ", extra" or "extra"),
+        misfits = table.concat(misfits, " or "),
+        passed = table.concat(passed, ", "),
         finish = DIRECT_FINISH[results],
     })
-    return { ctype = ffi.typeof("double (*)(intptr_t" .. (#types > 0 and ", " or "") .. table.concat(types, ", ") .. ")"),
-        make = assert(loadstring(code, "=[host]")) }
+    local ctype = ffi.typeof("double (*)(" .. table.concat(types, ", ") .. ")")
+    return { ctype = ctype, make = assert(loadstring(code, "=[host]")) }
 end
 
 local function direct(results, signature, address, general)

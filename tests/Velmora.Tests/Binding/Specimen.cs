@@ -116,6 +116,8 @@ public sealed class Gauge
 
     public static double Scale(float value, int times) => value * times;
 
+    public static double Unit() => 1;
+
     public double Add(double a, double b) => a + b;
 
     public double Join(double a, double b) => a * b;
