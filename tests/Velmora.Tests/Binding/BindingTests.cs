@@ -112,12 +112,14 @@ public class BindingTests
                 g.Level = i + 0.7
                 levels = levels + g.Level
             end
+            local failed, message = pcall(function() for i = 1, 300 do g:Divide(1, i - 200) end end)
             print(sum, levels, g.Place.x, g:Join(2, 3), g:Join("a", "b"), Gauge.Scale(1.5, 2.9), Gauge.Unit(),
-                g:Toward(Vector3.zero).y, g:Add(0 / 0, 1) ~= g:Add(0 / 0, 1), getmetatable(g.Place) == Vector3)
+                g:Toward(Vector3.zero).y, g:Add(0 / 0, 1) ~= g:Add(0 / 0, 1), getmetatable(g.Place) == Vector3,
+                message:match("divide by zero"))
             """);
         run.Do("jit.on()");
 
-        Assert.Equal("45150 45150 300 6 ab 3 1 -2 true true", run.Logged()[^1].Replace('	', ' '));
+        Assert.Equal("45150 45150 300 6 ab 3 1 -2 true true divide by zero", run.Logged()[^1].Replace('\t', ' '));
         Assert.Equal(compiled, run.Eval<bool>("require('jit.util').traceinfo(1) ~= nil"));
     }
 
