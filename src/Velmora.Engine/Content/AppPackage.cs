@@ -43,7 +43,9 @@ public static class AppPackage
     {
         var library = Run.State<AssetLibrary>();
         if (library.BuiltIn is not { } store || !store.Contains(BootScene)) return;
-        foreach (var need in store.NeedsOf(BootScene)) library.TryLoad(store, need);
+        var needs = store.NeedsOf(BootScene);
+        library.StartEarly(store, needs);
+        foreach (var need in needs) library.TryLoad(store, need);
     }
 
     /// <summary>Loads the boot scene into the current run; false, with an error logged, when that fails.</summary>

@@ -11,4 +11,7 @@ public abstract class AssetKind(params string[] extensions)
     /// of the file. The packer calls it too, in a run without devices.
     /// </summary>
     public abstract EngineObject Load(AssetFile file);
+
+    /// <summary>Whether <see cref="Load"/> reads only its file, so that workers may run several at once.</summary>
+    public virtual bool LoadsAlone => false;
 }

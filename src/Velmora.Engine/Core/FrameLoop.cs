@@ -12,7 +12,8 @@ public sealed class FrameLoop
 
     public FrameLoop() => lastFrame = nextFrame = clock.Seconds;
 
-    internal int TargetFrameRate { get; set; } = 60;
+    /// <summary>0 until a script or the boot sets one: frames then follow the display, and the first ones never wait.</summary>
+    internal int TargetFrameRate { get; set; }
 
     /// <summary>Has a system work in that phase of every further frame of the run.</summary>
     public static void On(FramePhase phase, Action step) => Run.State<FrameLoop>().systems[(int)phase].Add(step);

@@ -1,4 +1,8 @@
+using Velmora.Desktop;
+using Velmora.Engine.Canvas;
 using Velmora.Engine.Content;
+using Velmora.Engine.Rendering.Textures;
+using Velmora.Tests.Rendering;
 
 namespace Velmora.Tests.Content;
 
@@ -34,6 +38,37 @@ public class SceneLoadTests
         Assert.Equal("hello", BuiltInResources.Load<TextAsset>("Sub/Greeting")!.Text);
         Assert.Null(BuiltInResources.Load<GameObject>("Sub/Greeting"));
         Assert.Null(SceneLoader.LoadAsync("One", additive: true));
+    }
+
+    [Fact]
+    public void A_preloaded_boot_scene_uses_the_pictures_that_workers_made()
+    {
+        using var folder = new TempFolder();
+        PngFile.Save(new Picture(2, 1, new byte[8]) { [1, 0] = Color.Red }, folder["red.png"]);
+        PngFile.Save(new Picture(1, 1, new byte[4]) { [0, 0] = Stagehand.Green }, folder["blue.png"]);
+        using var app = new PackedApp
+        {
+            {
+                AppPackage.BootScene, """
+                { "nodes": [
+                  { "name": "A", "components": [{ "type": "CanvasImage", "texture": "Boot/Red.png" }] },
+                  { "name": "B", "components": [{ "type": "CanvasImage", "texture": "Boot/Red.png" }] },
+                  { "name": "C", "components": [{ "type": "CanvasImage", "texture": "Boot/Blue.png" }] } ] }
+                """
+            },
+            { "Assets/Resources/Boot/Red.png", File.ReadAllBytes(folder["red.png"]) },
+            { "Assets/Resources/Boot/Blue.png", File.ReadAllBytes(folder["blue.png"]) },
+        };
+        using var run = new TestRun(app.Settings);
+
+        AppPackage.Preload();
+        var (red, blue) = (BuiltInResources.Load<Texture2D>("Boot/Red")!, BuiltInResources.Load<Texture2D>("Boot/Blue")!);
+        Assert.True(AppPackage.Boot());
+
+        var images = "ABC".Select(name => GameObject.Find(name.ToString())!.GetComponent<CanvasImage>()!.Texture);
+        Assert.Equal([red, red, blue], images);
+        Assert.Equal((Color.Red, Stagehand.Green), (red.GetPixel(1, 0), blue.GetPixel(0, 0)));
+        Assert.Empty(run.Logged(LogKind.Error));
     }
 
     [Fact]

@@ -10,6 +10,7 @@ internal sealed class AssetLibrary : IDisposable
     private readonly List<AssetStore> open = [];
     private readonly List<string> chain = [];
     private readonly Lazy<BundleArchive?> builtIn = new(OpenBuiltIn);
+    private readonly Dictionary<(AssetStore, string), Task<LoadedAsset>> early = [];
 
     /// <summary>In the order of loading, so an asset comes after all that it needs.</summary>
     public List<LoadedAsset> Assets { get; } = [];
@@ -41,8 +42,23 @@ internal sealed class AssetLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// Has workers make, side by side, those of the addresses whose kind loads alone; pictures take the longest.
+    /// Their <see cref="Load"/> then takes the result, or the fault.
+    /// </summary>
+    public void StartEarly(AssetStore store, IEnumerable<string> addresses)
+    {
+        foreach (var address in addresses)
+        {
+            if (store.Contains(address) && !store.Loaded.ContainsKey(address)
+                && ContentTypes.KindOf(address) is { LoadsAlone: true })
+                early.TryAdd((store, address), Task.Run(() => Make(store, address)));
+        }
+    }
+
     public LoadedAsset Load(AssetStore store, string address)
     {
+        if (early.Remove((store, address), out var made)) return Keep(made.GetAwaiter().GetResult());
         if (store.Loaded.TryGetValue(address, out var known))
         {
             if (known.Main.IsAlive) return known;
@@ -54,9 +70,7 @@ internal sealed class AssetLibrary : IDisposable
         chain.Add(address);
         try
         {
-            var asset = Make(store, address);
-            Assets.Add(asset);
-            return store.Loaded[address] = asset;
+            return Keep(Make(store, address));
         }
         finally
         {
@@ -84,6 +98,12 @@ internal sealed class AssetLibrary : IDisposable
     {
         foreach (var store in open.OfType<IDisposable>()) store.Dispose();
         if (builtIn.IsValueCreated) BuiltIn?.Dispose();
+    }
+
+    private LoadedAsset Keep(LoadedAsset asset)
+    {
+        Assets.Add(asset);
+        return asset.Store.Loaded[asset.Address] = asset;
     }
 
     private static BundleArchive? OpenBuiltIn() =>

@@ -65,7 +65,12 @@ internal sealed class BundleArchive : AssetStore, IDisposable
 
     public override bool Contains(string address) => entries.ContainsKey(address);
 
-    public override byte[] Read(string address) => Extract(entries[address]);
+    /// <summary>Any thread may call it.</summary>
+    public override byte[] Read(string address)
+    {
+        // The entries share the archive's stream.
+        lock (archive) return Extract(entries[address]);
+    }
 
     public override string[] NeedsOf(string address) => needs.GetValueOrDefault(address, []);
 

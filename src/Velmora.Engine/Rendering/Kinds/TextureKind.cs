@@ -5,6 +5,8 @@ namespace Velmora.Engine.Rendering.Kinds;
 
 internal sealed class TextureKind() : AssetKind(".png", ".jpg")
 {
+    public override bool LoadsAlone => true;
+
     public override EngineObject Load(AssetFile file)
     {
         var texture = Texture2D.Decode(file.Bytes);
