@@ -48,5 +48,19 @@ build_program() {
     is_stale "$root/out/.built" "$root/src" "$root"/Directory.*.props || return 0
     echo "Building Velmora" >&2
     dotnet publish "$root/src/Velmora.Desktop" --configuration Release --output "$root/out" --verbosity quiet >&2
+    train_start_profile
     touch "$root/out/.built"
+}
+
+# A start on an empty data folder compiles ahead what this trial start compiled, from the profile left in out/.
+train_start_profile() {
+    local trial
+    trial=$(mktemp -d)
+    if "$root/out/velmora" pack "$root/sample" "$trial/packed" >/dev/null 2>&1 &&
+        "$root/out/velmora" play "$trial/packed/app" --headless --frames 30 --data "$trial/data" >/dev/null 2>&1; then
+        cp "$trial/data/cache/start.profile" "$root/out/start.profile"
+    else
+        echo "The trial start failed, so a first launch will compile more as it goes." >&2
+    fi
+    rm -rf "$trial"
 }

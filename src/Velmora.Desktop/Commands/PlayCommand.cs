@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
@@ -20,9 +19,7 @@ internal static class PlayCommand
     public static int Execute(PlayOptions options)
     {
         var settings = Prepare(options);
-        // The runtime notes there what a start compiles, and the next start compiles it ahead on another processor.
-        ProfileOptimization.SetProfileRoot(settings.CacheFolder);
-        ProfileOptimization.StartProfile("start.profile");
+        StartProfile.Begin(settings.CacheFolder);
         using var window = options.Headless ? null : new SdlWindow();
         using var offscreen = options is { Headless: true, Screenshot: not null } ? new OffscreenContext() : null;
         using var audio = options.Headless ? null : new SdlAudioDevice();
