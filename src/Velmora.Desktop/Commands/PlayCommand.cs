@@ -18,6 +18,9 @@ internal static class PlayCommand
 {
     public static int Execute(PlayOptions options)
     {
+        // The boot scene's reader needs it first, so a worker starts on it while the app is checked; should it fail,
+        // the reader meets the same failure.
+        _ = Task.Run(AppPackage.LearnContentTypes);
         var settings = Prepare(options);
         StartProfile.Begin(settings.CacheFolder);
         using var window = options.Headless ? null : new SdlWindow();

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
+using Velmora.Engine.Content.Reading;
 using Velmora.Engine.Content.Storage;
 
 namespace Velmora.Engine.Content;
@@ -47,6 +49,9 @@ public static class AppPackage
         library.StartEarly(store, needs);
         foreach (var need in needs) library.TryLoad(store, need);
     }
+
+    /// <summary>Lists the classes that content can name, which takes a while; any thread may do it ahead.</summary>
+    public static void LearnContentTypes() => RuntimeHelpers.RunClassConstructor(typeof(ContentTypes).TypeHandle);
 
     /// <summary>Loads the boot scene into the current run; false, with an error logged, when that fails.</summary>
     public static bool Boot() => SceneLoader.Load(BootScene, additive: false) is not null;
