@@ -13,10 +13,13 @@ internal sealed unsafe class ObjectTable
     // The weak table holds a value here that nothing else does, so its absence tells of a finished collection.
     private const int CanarySlot = 0;
 
+    private const int FirstSlots = 256;
+
     private readonly Dictionary<object, int> slotOf = new(new Identity());
-    private readonly Stack<int> vacant = new();
+    // As large as the slots from the start, so that a collection that frees many of them allocates nothing.
+    private readonly Stack<int> vacant = new(FirstSlots);
     private readonly int weakTable;
-    private (object? Target, nint Userdata)[] slots = new (object?, nint)[256];
+    private (object? Target, nint Userdata)[] slots = new (object?, nint)[FirstSlots];
     private int lastSlot;
 
     public ObjectTable(LuaStack stack)
@@ -83,7 +86,11 @@ internal sealed unsafe class ObjectTable
     {
         if (vacant.Count == 0) ForgetDropped(stack);
         if (!vacant.TryPop(out var slot)) slot = ++lastSlot;
-        if (slot == slots.Length) Array.Resize(ref slots, slot * 2);
+        if (slot == slots.Length)
+        {
+            Array.Resize(ref slots, slot * 2);
+            vacant.EnsureCapacity(slots.Length);
+        }
         return slotOf[target] = slot;
     }
 
