@@ -85,6 +85,7 @@ public class BindingTests
     [InlineData("require 'ffi'", "no script 'ffi'")]
     [InlineData("g:Divide(1, 0)", "test:1: Attempted to divide by zero")]
     [InlineData("g.Add(s, 1, 2)", "test:1: invalid arguments to method: Gauge.Add\n\tgot (Specimen, number, number)")]
+    [InlineData("g.Add(io.stdout, 1, 2)", "got (userdata, number, number)")]
     [InlineData("g.Place = { x = 1 }", "test:1: invalid value for Gauge.Place")]
     [InlineData("g.Listener = function(v) return v end g:Report(1)", "a member bound as direct called the scripts")]
     [InlineData("local t = GameObject.New('gone').transform EngineObject.DestroyImmediate(t.gameObject) t:Normalize()",
