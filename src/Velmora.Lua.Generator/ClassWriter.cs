@@ -5,6 +5,8 @@ namespace Velmora.Lua.Generator;
 /// <summary>Writes the binding of one class: its member list, its switch, and one method for each member.</summary>
 internal sealed class ClassWriter(Code code, Marshaller marshaller)
 {
+    private readonly DirectWriter directs = new(code);
+
     public void Write(string name, BoundClass bound, List<Member> members)
     {
         var listed = string.Join(" ", members.Select(member => $"{member.Name}:{member.Kind}:{member.Wrapper}"));
@@ -14,71 +16,12 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
         var arms = numbers.Where(i => !members[i].IsDirect).Select(i => $"{i} => Member{i}(stack), ");
         code.Line("public override int Call(LuaStack stack, int member) => "
             + $"member switch {{ {string.Concat(arms)}_ => 0 }};");
-        var directs = numbers.Where(i => members[i].IsDirect).Select(i =>
-            $"{i} => (nint)(delegate* unmanaged<{string.Join(", ", DirectTypes(members[i]))}>)&Direct{i}, ");
-        if (directs.Any())
-            code.Line($"public override unsafe nint Direct(int member) => member switch {{ {string.Concat(directs)}_ => 0 }};");
+        directs.WriteAddresses(members);
         for (var i = 0; i < members.Count; i++)
         {
-            if (members[i].IsDirect) WriteDirect($"Direct{i}", members[i]);
+            if (members[i].IsDirect) directs.Write($"Direct{i}", members[i]);
             else WriteMember($"Member{i}", members[i]);
         }
-    }
-
-    // The state, then each argument as numbers or an address, and for a vector where it goes; it returns a number.
-    private static IEnumerable<string> DirectTypes(Member member) =>
-    [
-        "nint",
-        .. member.Forms[0].Arguments.SelectMany(argument => argument.Letter switch
-        {
-            'u' => ["nint"],
-            'v' => new[] { "double", "double", "double" },
-            _ => ["double"],
-        }),
-        .. member.Results == "Vector3" ? new[] { "double*" } : [],
-        "double",
-    ];
-
-    private void WriteDirect(string name, Member member)
-    {
-        var types = DirectTypes(member).ToArray();
-        types = [.. types.Take(types.Length - 1)];
-        var parameters = types.Select((type, i) => $"{type} p{i}");
-        code.Line("[UnmanagedCallersOnly, MethodImpl(MethodImplOptions.AggressiveOptimization)]");
-        using var body = code.Block($"private static unsafe double {name}({string.Join(", ", parameters)})");
-        code.Line("using var call = new DirectCall(p0);");
-        using (code.Block("try")) WriteDirectBody(member.Forms[0], member.Results, results: $"p{types.Length - 1}");
-        code.Line("catch (System.Exception failure) { return call.Fail(failure); }");
-    }
-
-    private void WriteDirectBody(Form form, string kind, string results)
-    {
-        var locals = form.Arguments.Select((_, index) => $"a{index}").ToArray();
-        var place = 1;
-        foreach (var (argument, local) in form.Arguments.Zip(locals, (argument, local) => (argument, local)))
-        {
-            var type = argument.Type.Code();
-            code.Line(argument.Letter switch
-            {
-                'u' => $"if (call.Object(p{place++}) is not {type} {local}) return call.Misfit();",
-                'v' => $"var {local} = new {type}((float)p{place++}, (float)p{place++}, (float)p{place++});",
-                _ when argument.Type.SpecialType == SpecialType.System_Int32 =>
-                    $"var {local} = LuaNumbers.ToInt32(p{place++});",
-                _ => $"var {local} = ({type})p{place++};",
-            });
-        }
-
-        if (form.Guard != null) code.Line($"a0.{form.Guard}();");
-        var call = form.Expression(locals);
-        if (kind == "One")
-        {
-            code.Line($"return {call};");
-            return;
-        }
-
-        code.Line(kind == "None" ? $"{call};"
-            : $"var result = {call}; {results}[0] = result.X; {results}[1] = result.Y; {results}[2] = result.Z;");
-        code.Line("return DirectCall.Done;");
     }
 
     private void WriteMember(string name, Member member)
