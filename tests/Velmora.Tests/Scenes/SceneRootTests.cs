@@ -82,10 +82,10 @@ public sealed class SceneRootTests : IDisposable
     }
 
     [Fact]
-    public void A_later_collection_adds_the_new_lights()
+    public void A_later_collection_adds_the_new_lights_and_keeps_those_switched_off()
     {
         using var run = Start();
-        run.Do("root:init_build_light(1)");
+        run.Do("root:init_build_light(1) root:set_light_open(1, 2, false)");
         run.Step();
         run.Do("""
             local lamp = GameObject.New("Lamp")
@@ -96,9 +96,10 @@ public sealed class SceneRootTests : IDisposable
         run.Step();
         Assert.Equal("Day 2 4 3 1 lerp=0", Lighting);
 
-        run.Do("root:change_skybox(2, 0)");
+        run.Do("root:change_skybox(2, 0) root:set_light_open(1, 2, true)");
         run.Step(101);
         Assert.Equal("Night 0 4 3 0 lerp=1", Lighting);
+        Assert.NotNull(GameObject.Find("Light_1_2"));
     }
 
     [Fact]
