@@ -59,8 +59,9 @@ public sealed class BulletTests
     [InlineData("a:parabola_mov(nowhere, far, 2, 1, 0, note, { name = 'c' }, 1)")]
     [InlineData("a:parabola_mov(zero, far, 0 / 0, 1, 0, note, { name = 'c' }, 1)")]
     [InlineData("a:parabola_mov(zero, far, 2, 1, math.huge, note, { name = 'c' }, 1)")]
+    [InlineData("a:parabola_mov(zero, far, 2, 1, 0, note, { name = 'c' }, 32)")]
     [InlineData("a:start_rotate(0 / 0)")]
-    public void A_number_that_is_not_finite_is_refused_and_the_running_move_goes_on(string call)
+    public void A_number_that_is_not_finite_or_no_easing_is_refused_and_the_running_move_goes_on(string call)
     {
         using var run = new ScriptRun();
         run.Do(Bullets + "nowhere = Vector3.New(0 / 0, 0, 0)");

@@ -60,13 +60,15 @@ public sealed class bulletCompone : Behaviour
         Finite.Check(this, _height);
         Finite.Check(this, _sec);
         Finite.Check(this, _rotate_speed);
+        // Refused before the running flight ends, as any other argument.
+        if (!Enum.IsDefined((Ease)ease))
+            throw new ArgumentException($"The bulletCompone of \"{Name}\" was given ease {ease}, no easing kind.");
         parabola_stop();
         m_rotate_speed = _rotate_speed;
         m_tweener = Tweens.To(() => 0, t => Transform.Position = Parabola(_s_pos, _e_pos, _height, (float)t), 1, _sec)
             .SetTarget(this)
+            .SetEase((Ease)ease)
             .OnComplete(() => _luafun?.CallWithSelf(_table));
-        // Last, so that a flight whose easing is refused can still be stopped.
-        m_tweener.SetEase((Ease)ease);
     }
 
     public void parabola_stop() => m_tweener?.Kill();
