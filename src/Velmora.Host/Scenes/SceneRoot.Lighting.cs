@@ -26,7 +26,10 @@ public sealed partial class SceneRoot
 
     private bool is_rain => weather_type is 2 or 3;
 
-    /// <summary>Collects the lights and has the current sky applied on the next frame.</summary>
+    /// <summary>
+    /// Collects the lights and has the current sky applied on the next frame. Called again, say for another quality,
+    /// it adds the lights that are new and keeps the others as the level made them.
+    /// </summary>
     public void init_build_light(int _type)
     {
         skybox_line_root ??= Transform.Find("Light");
@@ -36,9 +39,9 @@ public sealed partial class SceneRoot
         rain_root = skybox_line_root.Find("Rain");
         weather_camera_root = CameraManager.mainCamera?.Transform.Find("effect");
 
-        dayLights = LightSet.Below(day_root);
-        nightLights = LightSet.Below(night_root);
-        rainLights = LightSet.Below(rain_root);
+        dayLights = LightSet.Collect(dayLights, day_root);
+        nightLights = LightSet.Collect(nightLights, night_root);
+        rainLights = LightSet.Collect(rainLights, rain_root);
         nightLights?.Dim(0);
         rainLights?.Dim(0);
         Show(day_root, _type == Day);

@@ -22,17 +22,21 @@ public sealed partial class SceneRoot : Behaviour
     public Transform? weather_camera_root, weather_floor_root;
 
     private Scene? scene;
-    private int _camera_index;
+    // The camera last switched on, which the scripts may since have dropped from CMvcam. Before that, the first.
+    private VirtualCamera? current_camera;
     private Transform? pool;
 
     public void SetTimelineList() =>
         TimelineList = Exists(TimelineRoot) ? [.. TimelineRoot.Children.Select(child => child.GameObject)] : [];
 
+    /// <summary>Switches to the camera at that index and off the one that was current.</summary>
     public void Change_Camera(int _index)
     {
-        CameraAt(_index).GameObject.SetActive(true);
-        if (_index != _camera_index) CameraAt(_camera_index).GameObject.SetActive(false);
-        _camera_index = _index;
+        var chosen = CameraAt(_index);
+        var previous = current_camera ?? CMvcam.FirstOrDefault();
+        chosen.GameObject.SetActive(true);
+        if (previous != chosen && Exists(previous)) previous.GameObject.SetActive(false);
+        current_camera = chosen;
     }
 
     public void Change_Camera_Pos(int _index, Vector3 pos) => CameraAt(_index).Transform.Position = pos;

@@ -12,12 +12,15 @@ public sealed partial class StageTimeline
     /// <param name="_speed">0 or less leaves the speed alone.</param>
     public void Play(float _speed)
     {
+        if (float.IsPositiveInfinity(_speed))
+            throw new ArgumentException($"The stage \"{Name}\" cannot play at {_speed}.");
         init_timeline();
         if (Director is not { } director) return;
-        playing = true;
         // A new graph runs at speed 1, whatever speed its predecessor was given.
         var isNew = director.Graph is null;
+        // First, as a timeline that cannot start leaves the stage as it was.
         director.Play();
+        playing = true;
         if (_speed > 0 && director.Graph is { } graph && (isNew || _speed != _cur_speed))
             _cur_speed = graph.Speed = _speed;
     }

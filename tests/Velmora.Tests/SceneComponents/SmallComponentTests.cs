@@ -6,6 +6,7 @@ using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.Scenes.Components;
 using Velmora.Host.Scenes.Design;
 using Velmora.Host.Scenes.Looks;
+using Velmora.Tests.Rendering;
 
 namespace Velmora.Tests.SceneComponents;
 
@@ -47,6 +48,26 @@ public sealed class SmallComponentTests
         run.Do("show:set_show(true); model:AddComponent(StaticBatch):batch(); list = model:GetComponent(TimelineAnim)");
         Assert.True(renderer is { Enabled: true, IsPartOfStaticBatch: true });
         run.Do("assert(list:GetTimeline(0) == model and list:GetTimeline(list:GetTimelineCount()) == nil)");
+    }
+
+    [Fact]
+    public void Hidden_meshes_stay_hidden_when_a_part_that_was_off_is_shown()
+    {
+        using var run = new ScriptRun();
+        Stagehand.Camera(run).BackgroundColor = Stagehand.Blue;
+        var model = Stagehand.Shape(Stagehand.Unlit(Stagehand.Green), x: -1).GameObject;
+        var part = Stagehand.Shape(Stagehand.Unlit(Stagehand.Green), x: 1).GameObject;
+        part.Transform.SetParent(model.Transform);
+        part.SetActive(false);
+        (run["model"], run["part"]) = (model, part);
+
+        run.Do("show = model:AddComponent(GameobjShow); show:set_show(true); part:SetActive(true)");
+        var hidden = run.Screenshot();
+        run.Do("show:set_show(false)");
+        var shown = run.Screenshot();
+
+        Assert.Equal((Stagehand.Blue, Stagehand.Blue), (hidden.At(-1, 0), hidden.At(1, 0)));
+        Assert.Equal((Stagehand.Green, Stagehand.Green), (shown.At(-1, 0), shown.At(1, 0)));
     }
 
     [Fact]

@@ -58,6 +58,50 @@ public sealed class SceneRootTests : IDisposable
         Assert.Equal(atTheEnd, Lighting);
     }
 
+    [Theory]
+    [InlineData("change_skybox(2, 0)", 101, 2, "Night 2 4 1 lerp=1", "change_skybox(1, 0)")]
+    [InlineData("change_weather(2)", 101, 1, "Rain 2 4 1 lerp=0", "change_weather(0)")]
+    [InlineData("change_skybox(2, 0)", 40, 2, "Night 2 4 1 lerp=1", "change_skybox(1, 0)")]
+    [InlineData("change_weather(2)", 40, 1, "Rain 2 4 1 lerp=0", "change_weather(0)")]
+    public void Lights_collected_again_keep_the_levels_own_intensities(
+        string change, int frames, int sky, string collected, string back)
+    {
+        using var run = Start();
+        run.Do("root:init_build_light(1)");
+        run.Step();
+        run.Do($"root:{change}");
+        run.Step(frames);
+
+        run.Do($"root:init_build_light({sky})");
+        run.Step();
+        Assert.Equal(collected, Lighting);
+        run.Do($"root:{back}");
+        run.Step(101);
+
+        Assert.Equal("Day 2 0 0 lerp=0", Lighting);
+    }
+
+    [Fact]
+    public void A_later_collection_adds_the_new_lights_and_keeps_those_switched_off()
+    {
+        using var run = Start();
+        run.Do("root:init_build_light(1) root:set_light_open(1, 2, false)");
+        run.Step();
+        run.Do("""
+            local lamp = GameObject.New("Lamp")
+            lamp.transform:SetParent(root.night_root)
+            lamp:AddComponent(Light).intensity = 3
+            root:init_build_light(1)
+            """);
+        run.Step();
+        Assert.Equal("Day 2 4 3 1 lerp=0", Lighting);
+
+        run.Do("root:change_skybox(2, 0) root:set_light_open(1, 2, true)");
+        run.Step(101);
+        Assert.Equal("Night 0 4 3 0 lerp=1", Lighting);
+        Assert.NotNull(GameObject.Find("Light_1_2"));
+    }
+
     [Fact]
     public void The_next_level_starts_at_once_under_the_last_sky_even_without_rain_lights()
     {
@@ -97,6 +141,26 @@ public sealed class SceneRootTests : IDisposable
         Assert.Contains(
             "invalid arguments to method: Base.Managers.Scene.SceneRoot.change_skybox",
             run.ErrorOf("root:change_skybox(1)"));
+    }
+
+    [Fact]
+    public void A_camera_list_that_the_scripts_replaced_still_switches_to_the_chosen_camera_alone()
+    {
+        using var run = Start();
+
+        run.Do("""
+            local first, second = root.CMvcam[0], root.CMvcam[1]
+            root:Change_Camera(1)
+            root.CMvcam = { first }
+            root:Change_Camera(0)
+            assert(first.gameObject.activeSelf and not second.gameObject.activeSelf)
+            root.CMvcam = { second, first }
+            root:Change_Camera(0)
+            root:Change_Camera(0)
+            assert(second.gameObject.activeSelf and not first.gameObject.activeSelf)
+            root:Change_Camera(1)
+            assert(first.gameObject.activeSelf and not second.gameObject.activeSelf)
+            """);
     }
 
     [Theory]

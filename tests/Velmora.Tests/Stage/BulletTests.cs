@@ -50,4 +50,31 @@ public sealed class BulletTests
         Near.Equal(Vector3.UnitX, run.Eval<Vector3>("a.transform.forward"));
         Assert.Equal("a", run["arrived"]);
     }
+
+    [Theory]
+    [InlineData("a:tween_move(1, nowhere, note, { name = 'c' })")]
+    [InlineData("a:tween_move(0 / 0, zero, note, { name = 'c' })")]
+    [InlineData("a:tween_rotation(1, nowhere)")]
+    [InlineData("a:tween_scale(1, zero, nowhere)")]
+    [InlineData("a:parabola_mov(nowhere, far, 2, 1, 0, note, { name = 'c' }, 1)")]
+    [InlineData("a:parabola_mov(zero, far, 0 / 0, 1, 0, note, { name = 'c' }, 1)")]
+    [InlineData("a:parabola_mov(zero, far, 2, 1, math.huge, note, { name = 'c' }, 1)")]
+    [InlineData("a:parabola_mov(zero, far, 2, 1, 0, note, { name = 'c' }, 32)")]
+    [InlineData("a:start_rotate(0 / 0)")]
+    public void A_number_that_is_not_finite_or_no_easing_is_refused_and_the_running_move_goes_on(string call)
+    {
+        using var run = new ScriptRun();
+        run.Do(Bullets + "nowhere = Vector3.New(0 / 0, 0, 0)");
+        run.Do("a:tween_move(2, far, note, { name = 'a' })");
+
+        Assert.Contains("bulletCompone of \"a\" was given", run.ErrorOf(call));
+        for (var i = 0; i < 3; i++) Tweens.ManualUpdate(1, 1);
+        run.Step(3);
+
+        Assert.Equal("a", run["arrived"]);
+        Assert.Equal((new Vector3(8, 0, 0), Vector3.UnitZ, Vector3.One), (
+            run.Eval<Vector3>("a.transform.position"), run.Eval<Vector3>("a.transform.forward"),
+            run.Eval<Vector3>("a.transform.localScale")));
+        Assert.Empty(run.Logged(LogKind.Error));
+    }
 }

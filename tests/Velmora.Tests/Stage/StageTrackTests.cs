@@ -49,14 +49,18 @@ public sealed class StageTrackTests
         Near.Equal(x == 0 ? Vector3.UnitZ : Vector3.UnitX, carrier.Forward);
     }
 
-    [Fact]
-    public void A_tween_without_duration_is_an_error_of_the_script_that_plays_it()
+    [Theory]
+    [InlineData("""{ "start": 1 }""", "stage:Play(2)", "A TransformTween cannot have a duration of zero.")]
+    [InlineData("""{ "start": 1, "duration": 1 }""", "stage:Play(math.huge)", "cannot play at")]
+    public void A_play_that_fails_is_an_error_of_the_script_and_leaves_the_stage_unplayed(
+        string clip, string play, string error)
     {
-        using var run = new StageRun(Tween("""{ "start": 1 }"""));
+        using var run = new StageRun(Tween(clip));
         run["stage"] = run.Stage;
 
-        Assert.Contains("A TransformTween cannot have a duration of zero.", run.ErrorOf("stage:Play(1)"));
+        Assert.Contains(error, run.ErrorOf(play));
         run.Step();
+        Assert.Equal((0, 1), (run.Eval<float>("stage:GetTime()"), run.Eval<float>("stage:get_speed()")));
     }
 
     [Fact]

@@ -66,6 +66,22 @@ public sealed class WalkerTests
         Near.Equal(new Vector3(7, 1, 1), walker.Transform.Position);
     }
 
+    [Fact]
+    public void A_walk_to_or_from_no_place_is_refused_before_it_begins()
+    {
+        using var run = new ScriptRun();
+        var walker = Walker(3);
+        run["walker"] = walker;
+        run.Do("zero, far = Vector3.New(0, 0, 0), Vector3.New(4000, 0, 0)");
+
+        foreach (var call in new[] { "(Vector3.New(0 / 0, 0, 0), far, 0)", "(zero, Vector3.New(0, math.huge, 0), 0)" })
+            Assert.Contains("AnimatorMove of \"Walker\" was given", run.ErrorOf($"walker:init{call}"));
+        run.StepSeconds(1);
+
+        Assert.Equal((true, Vector3.Zero), (walker.isReach, walker.Transform.Position));
+        Assert.Empty(run.Logged(LogKind.Error));
+    }
+
     [Theory]
     [InlineData("Walker")]
     [InlineData("root")]

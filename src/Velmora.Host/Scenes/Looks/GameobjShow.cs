@@ -15,7 +15,12 @@ public sealed class GameobjShow : Behaviour
         var wanted = _ishide ? Hidden : Shown;
         if (wanted == m_show) return;
         m_show = wanted;
-        m_list ??= [.. GetComponentsInChildren<SkinnedMeshRenderer>(), .. GetComponentsInChildren<MeshRenderer>()];
+        // Inactive parts too, or one shown later would still be seen while the rest is hidden.
+        m_list ??=
+        [
+            .. GetComponentsInChildren<SkinnedMeshRenderer>(includeInactive: true),
+            .. GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+        ];
         foreach (var renderer in m_list.Where(Exists)) renderer.Enabled = !_ishide;
     }
 }

@@ -42,6 +42,8 @@ public sealed class AnimatorMove : Behaviour, IRootMotionReceiver
     /// <summary>Starts a walk at the target's height. Positions are thousandths of a world unit.</summary>
     public void init(Vector3 _start_pos, Vector3 _target_pos, int gid)
     {
+        Finite.Check(this, _start_pos);
+        Finite.Check(this, _target_pos);
         // The object may not have been active yet.
         if (TransMoveX is null) OnCreate();
         targetPos = _target_pos / ScriptUnits;

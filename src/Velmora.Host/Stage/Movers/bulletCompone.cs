@@ -24,6 +24,8 @@ public sealed class bulletCompone : Behaviour
 
     public void tween_move(float _sec, Vector3 _end_pos, LuaFunction? _luafun = null, LuaTable? _table = null)
     {
+        Finite.Check(this, _sec);
+        Finite.Check(this, _end_pos);
         m_move_tweener?.Kill();
         m_move_tweener = Transform.DOMove(_end_pos, _sec).OnComplete(() => _luafun?.CallWithSelf(_table));
     }
@@ -31,12 +33,17 @@ public sealed class bulletCompone : Behaviour
     /// <param name="_end_pos">Euler angles.</param>
     public void tween_rotation(float _sec, Vector3 _end_pos)
     {
+        Finite.Check(this, _sec);
+        Finite.Check(this, _end_pos);
         tween_stop();
         Transform.DORotate(_end_pos, _sec);
     }
 
     public void tween_scale(float _sec, Vector3 _star_scale, Vector3 _end_scale)
     {
+        Finite.Check(this, _sec);
+        Finite.Check(this, _star_scale);
+        Finite.Check(this, _end_scale);
         tween_stop();
         Transform.LocalScale = _star_scale;
         Transform.DOScale(_end_scale, _sec);
@@ -48,19 +55,30 @@ public sealed class bulletCompone : Behaviour
     public void parabola_mov(Vector3 _s_pos, Vector3 _e_pos, float _height, float _sec, float _rotate_speed,
         LuaFunction? _luafun, LuaTable? _table, int ease)
     {
+        Finite.Check(this, _s_pos);
+        Finite.Check(this, _e_pos);
+        Finite.Check(this, _height);
+        Finite.Check(this, _sec);
+        Finite.Check(this, _rotate_speed);
+        // Refused before the running flight ends, as any other argument.
+        if (!Enum.IsDefined((Ease)ease))
+            throw new ArgumentException($"The bulletCompone of \"{Name}\" was given ease {ease}, no easing kind.");
         parabola_stop();
         m_rotate_speed = _rotate_speed;
         m_tweener = Tweens.To(() => 0, t => Transform.Position = Parabola(_s_pos, _e_pos, _height, (float)t), 1, _sec)
             .SetTarget(this)
+            .SetEase((Ease)ease)
             .OnComplete(() => _luafun?.CallWithSelf(_table));
-        // Last, so that a flight whose easing is refused can still be stopped.
-        m_tweener.SetEase((Ease)ease);
     }
 
     public void parabola_stop() => m_tweener?.Kill();
 
     /// <param name="_rotate_speed">Degrees a second about the bullet's own up axis.</param>
-    public void start_rotate(float _rotate_speed) => m_rotate_speed = _rotate_speed;
+    public void start_rotate(float _rotate_speed)
+    {
+        Finite.Check(this, _rotate_speed);
+        m_rotate_speed = _rotate_speed;
+    }
 
     public void stop_rotate() => m_rotate_speed = 0;
 
