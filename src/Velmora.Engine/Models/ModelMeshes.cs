@@ -40,6 +40,13 @@ internal sealed class ModelMeshes(AssetFile file, ModelMaterials materials)
     private static Matrix4x4[] BindPoses(Gltf.Skin skin)
     {
         var poses = skin.GetInverseBindMatricesAccessor()?.AsMatrix4x4Array();
+        if (poses?.Count < skin.JointsCount)
+        {
+            var (name, joints) = (NameOf(skin), skin.JointsCount);
+            throw new InvalidDataException(
+                $"The skin \"{name}\" has inverse bind matrices for {poses.Count} of its {joints} joints.");
+        }
+
         return [.. Enumerable.Range(0, skin.JointsCount).Select(joint => Mirror(poses?[joint] ?? Matrix4x4.Identity))];
     }
 

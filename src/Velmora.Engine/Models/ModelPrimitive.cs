@@ -38,6 +38,9 @@ internal sealed class ModelPrimitive
     public IEnumerable<BoneWeights> ReadWeights()
     {
         var (joints, shares) = (Attribute("JOINTS_0")?.AsVector4Array(), Attribute("WEIGHTS_0")?.AsVector4Array());
+        // Such a mesh would never move with its bones.
+        if (shares is { Count: > 0 } && shares.All(share => !(Vector4.Sum(share) > 0)))
+            throw Fault("WEIGHTS_0 that are all zero");
         return origins.Select(origin => joints is not null && shares?[origin] is { } share && Vector4.Sum(share) > 0
             ? new BoneWeights(
                 Vector4.ConditionalSelect(Vector4.GreaterThan(share, Vector4.Zero), joints[origin], Vector4.Zero),
