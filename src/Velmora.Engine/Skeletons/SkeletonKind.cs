@@ -14,16 +14,26 @@ internal sealed class SkeletonKind() : AssetKind(".skeleton.asset")
         json.AllowOnly("atlas", "regions", "bones", "slots", "animations");
         var atlas = json["atlas"].As<Texture>() ?? throw json["atlas"].Unexpected("a picture");
         atlas.WrapMode = WrapMode.Clamp;
-        var reader = new Reader(json["regions"].Members.ToDictionary(
-            each => each.Key, each => ReadRegion(each.Key, each.Value, atlas)));
+        var reader = new Reader(ByName(json["regions"], (name, spec) => ReadRegion(name, spec, atlas)));
         Bone[] bones = [.. json["bones"].Items.Select(reader.ReadBone)];
         Slot[] slots = [.. json["slots"].Items.Select(reader.ReadSlot)];
-        var animations = MembersOf(json, "animations").ToDictionary(each => each.Key, each => reader.Read(each.Value));
+        var animations = ByName(json.Find("animations"), (_, spec) => reader.Read(spec));
         return new SkeletonData(atlas, bones, slots, animations) { Name = Path.GetFileNameWithoutExtension(file.Name) };
     }
 
     private static (string Key, ContentNode Value)[] MembersOf(ContentNode node, string key) =>
         node.Find(key)?.Members ?? [];
+
+    private static Dictionary<string, T> ByName<T>(ContentNode? node, Func<string, ContentNode, T> read)
+    {
+        Dictionary<string, T> named = [];
+        foreach (var (name, spec) in node?.Members ?? [])
+        {
+            if (!named.TryAdd(name, read(name, spec))) throw spec.Error($"The name \"{name}\" is taken.");
+        }
+
+        return named;
+    }
 
     private static AtlasRegion ReadRegion(string name, ContentNode spec, Texture atlas)
     {

@@ -65,9 +65,37 @@ public sealed class ModelImportTests
         ["an older version"] = model => model.Json["asset"]!["version"] = "1.0",
     };
 
+    // Each is said of the mesh or the skin, which the file names "Mesh0" and "Skin0".
+    private static readonly Dictionary<string, (Action<HandWrittenModel>, string)> SkinFaults = new()
+    {
+        ["fewer inverse bind matrices than joints"] = (
+            model => Skin(model, joints: 2, weight: 200),
+            "The skin \"Skin0\" has inverse bind matrices for 1 of its 2 joints."),
+        ["an inverse bind matrix that is no number"] = (
+            model =>
+            {
+                Skin(model, joints: 1, weight: 200);
+                model.Json["skins"]![0]!["inverseBindMatrices"] =
+                    model.Accessor("MAT4", 1, [Matrix4x4.Identity with { M41 = float.NaN }]);
+            },
+            "The skin \"Skin0\" has an inverse bind matrix that is no number."),
+        ["weights that are all zero"] = (
+            model => Skin(model, joints: 1, weight: 0), "The mesh \"Mesh0\" has WEIGHTS_0 that are all zero."),
+        ["a weight that is no number"] = (
+            model =>
+            {
+                Skin(model, joints: 1, weight: 200);
+                model.Primitive["attributes"]!["WEIGHTS_0"] =
+                    model.Accessor("VEC4", 4, [float.NaN, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0]);
+            },
+            "The mesh \"Mesh0\" has a weight in WEIGHTS_0 that is negative or no number."),
+    };
+
     public static TheoryData<string> LayoutNames => [.. Layouts.Keys];
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];
+
+    public static TheoryData<string> SkinFaultNames => [.. SkinFaults.Keys];
 
     [Theory]
     [MemberData(nameof(LayoutNames))]
@@ -137,12 +165,12 @@ public sealed class ModelImportTests
     }
 
     [Theory]
-    [InlineData(2, 200, "The skin \"Skin0\" has inverse bind matrices for 1 of its 2 joints.")]
-    [InlineData(1, 0, "The mesh \"Mesh0\" has WEIGHTS_0 that are all zero.")]
-    public void A_skin_that_would_not_move_the_mesh_is_refused_by_name(int joints, int weight, string complaint)
+    [MemberData(nameof(SkinFaultNames))]
+    public void A_skin_that_would_not_move_the_mesh_is_refused_by_name(string fault)
     {
         var model = new HandWrittenModel();
-        Skin(model, joints, weight);
+        var (make, complaint) = SkinFaults[fault];
+        make(model);
         using var app = new PackedApp { { Address, model.Text() } };
         var refusal = Assert.Throws<ContentException>(app.Pack);
         Assert.Equal($"{Address}: This is no usable glTF 2.0 file. {complaint}", refusal.Message);

@@ -161,6 +161,8 @@ public class EffectTests
         "(4,40): There is no earlier bone \"leg\"; there are none.")]
     [InlineData("[418, 22, 12, 12]", "[418, 22, -12, 12]", "(3,34): The region \"gold\" has a negative size.")]
     [InlineData("[418, 22, 12, 12]", "[-1, 22, 12, 12]", "(3,34): The region \"gold\" goes beyond its atlas of")]
+    [InlineData("\"regions\": {", "\"regions\": { \"gold\": { \"rect\": [0, 0, 1, 1] },",
+        "(3,58): The name \"gold\" is taken.")]
     [InlineData("[418, 22, 12, 12]", "[418, 22, 12, 9000]", "(3,34): The region \"gold\" goes beyond its atlas of")]
     public void A_broken_skeleton_is_refused_at_pack_time(string good, string bad, string complaint)
     {

@@ -37,6 +37,7 @@ public static partial class HostTool
             return;
         }
 
+        // The earlier still goes first, or it would be in the new one's picture of the UI.
         removeUIBackgroundBlur();
         blur = new UIBlur(gGraph, blurUI);
     }
