@@ -100,6 +100,7 @@ public class PooledModelTests
         Assert.Equal(new Vector3(1, 2, 3), game.Eval<Vector3>("staff.localPosition"));
         Assert.Equal(1, game.Eval<float>("staff:GetComponent(MeshRenderer).material:GetFloat('_Opacity')"));
         Assert.Equal(["未找到foot号子部件,可能未加载"], game.Logged(LogKind.Error));
+        Assert.Contains("of \"hand\" cannot be NaN.", game.ErrorOf("model:setItemChildOpacity('hand', 0/0)"));
 
         game.Do("model:setItemChild(SWORD, 'hand', O, O, ONE, note('sword'))");
         game.Settle();
@@ -196,6 +197,7 @@ public class PooledModelTests
         var particles = new GameObject().AddComponent<Engine.Rendering.Particles.ParticleSystem>();
         Time.TimeScale = 0;
         UIModel.SetNotTimeScale(particles.Transform, true, 1);
+        Assert.Throws<ArgumentException>(() => UIModel.SetNotTimeScale(particles.Transform, false, float.NaN));
         Assert.Null(particles.GetComponent<ParticleSystemComonent>());
 
         UIModel.SetNotTimeScale(particles.Transform, false, 2);
