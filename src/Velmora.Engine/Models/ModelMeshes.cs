@@ -40,7 +40,17 @@ internal sealed class ModelMeshes(AssetFile file, ModelMaterials materials)
     private static Matrix4x4[] BindPoses(Gltf.Skin skin)
     {
         var poses = skin.GetInverseBindMatricesAccessor()?.AsMatrix4x4Array();
-        return [.. Enumerable.Range(0, skin.JointsCount).Select(joint => Mirror(poses?[joint] ?? Matrix4x4.Identity))];
+        var (name, joints) = (NameOf(skin), skin.JointsCount);
+        if (poses?.Count < joints)
+        {
+            throw new InvalidDataException(
+                $"The skin \"{name}\" has inverse bind matrices for {poses.Count} of its {joints} joints.");
+        }
+
+        if (poses?.Any(pose => !float.IsFinite(Vector4.Sum(pose.X + pose.Y + pose.Z + pose.W))) == true)
+            throw new InvalidDataException($"The skin \"{name}\" has an inverse bind matrix that is no number.");
+
+        return [.. Enumerable.Range(0, joints).Select(joint => Mirror(poses?[joint] ?? Matrix4x4.Identity))];
     }
 
     private Mesh Make(string name, Gltf.MeshPrimitive[] primitives, Gltf.Skin? skin)

@@ -38,6 +38,12 @@ internal sealed class ModelPrimitive
     public IEnumerable<BoneWeights> ReadWeights()
     {
         var (joints, shares) = (Attribute("JOINTS_0")?.AsVector4Array(), Attribute("WEIGHTS_0")?.AsVector4Array());
+        var misweighed = shares?.Any(
+            share => !float.IsFinite(Vector4.Sum(share)) || Vector4.LessThanAny(share, Vector4.Zero));
+        if (misweighed == true) throw Fault("a weight in WEIGHTS_0 that is negative or no number");
+        // Such a mesh would never move with its bones.
+        if (shares is { Count: > 0 } && shares.All(share => !(Vector4.Sum(share) > 0)))
+            throw Fault("WEIGHTS_0 that are all zero");
         return origins.Select(origin => joints is not null && shares?[origin] is { } share && Vector4.Sum(share) > 0
             ? new BoneWeights(
                 Vector4.ConditionalSelect(Vector4.GreaterThan(share, Vector4.Zero), joints[origin], Vector4.Zero),

@@ -14,20 +14,34 @@ internal sealed class SkeletonKind() : AssetKind(".skeleton.asset")
         json.AllowOnly("atlas", "regions", "bones", "slots", "animations");
         var atlas = json["atlas"].As<Texture>() ?? throw json["atlas"].Unexpected("a picture");
         atlas.WrapMode = WrapMode.Clamp;
-        var reader = new Reader(json["regions"].Members.ToDictionary(each => each.Key, each => ReadRegion(each.Value)));
+        var reader = new Reader(ByName(json["regions"], (name, spec) => ReadRegion(name, spec, atlas)));
         Bone[] bones = [.. json["bones"].Items.Select(reader.ReadBone)];
         Slot[] slots = [.. json["slots"].Items.Select(reader.ReadSlot)];
-        var animations = MembersOf(json, "animations").ToDictionary(each => each.Key, each => reader.Read(each.Value));
+        var animations = ByName(json.Find("animations"), (_, spec) => reader.Read(spec));
         return new SkeletonData(atlas, bones, slots, animations) { Name = Path.GetFileNameWithoutExtension(file.Name) };
     }
 
     private static (string Key, ContentNode Value)[] MembersOf(ContentNode node, string key) =>
         node.Find(key)?.Members ?? [];
 
-    private static AtlasRegion ReadRegion(ContentNode spec)
+    private static Dictionary<string, T> ByName<T>(ContentNode? node, Func<string, ContentNode, T> read)
+    {
+        Dictionary<string, T> named = [];
+        foreach (var (name, spec) in node?.Members ?? [])
+        {
+            if (!named.TryAdd(name, read(name, spec))) throw spec.Error($"The name \"{name}\" is taken.");
+        }
+
+        return named;
+    }
+
+    private static AtlasRegion ReadRegion(string name, ContentNode spec, Texture atlas)
     {
         spec.AllowOnly("rect", "pivot");
         var rect = spec["rect"].As<Rect>();
+        if (rect.Width < 0 || rect.Height < 0) throw spec["rect"].Error($"The region \"{name}\" has a negative size.");
+        if (rect.X < 0 || rect.Y < 0 || rect.Max.X > atlas.Width || rect.Max.Y > atlas.Height)
+            throw spec["rect"].Error($"The region \"{name}\" goes beyond its atlas of {atlas.Width}x{atlas.Height}.");
         return new AtlasRegion(rect, spec.Find("pivot")?.As<Vector2>() ?? rect.Size / 2);
     }
 
@@ -79,7 +93,10 @@ internal sealed class SkeletonKind() : AssetKind(".skeleton.asset")
         private static T Known<T>(Dictionary<string, T> known, string what, string name, ContentNode place) =>
             known.TryGetValue(name, out var found)
                 ? found
-                : throw place.Error($"There is no {what} \"{name}\"; there are {string.Join(", ", known.Keys)}.");
+                : throw place.Error($"There is no {what} \"{name}\"; there are {ListOf(known.Keys)}.");
+
+        private static string ListOf(IReadOnlyCollection<string> names) =>
+            names.Count == 0 ? "none" : string.Join(", ", names);
 
         private BoneKeys ReadBoneKeys(string bone, ContentNode spec)
         {

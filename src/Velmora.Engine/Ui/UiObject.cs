@@ -37,7 +37,7 @@ public abstract partial class UiObject
         OnDispose();
     }
 
-    public override string ToString() => $"{Name} ({GetType().Name})";
+    public override string ToString() => Name == "" ? GetType().Name : $"{Name} ({GetType().Name})";
 
     internal void Draw(FlatPainter painter)
     {
@@ -55,7 +55,9 @@ public abstract partial class UiObject
 
     internal void ThrowIfDisposed()
     {
-        if (IsDisposed) throw new InvalidOperationException($"The UI object {this} has been disposed.");
+        if (!IsDisposed) return;
+        var named = Name == "" ? $"An unnamed {GetType().Name}" : $"The {GetType().Name} \"{Name}\"";
+        throw new InvalidOperationException($"{named} has been disposed.");
     }
 
     private protected abstract void DrawContent(FlatPainter painter);

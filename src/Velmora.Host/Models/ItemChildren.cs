@@ -11,7 +11,9 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
     private static readonly Color HighlightColor = new(0.19215687f, 0.3647059f, 1);
 
     private readonly Dictionary<string, ItemChildObject> itemChilds = [];
-    private int loadsStarted, lastUnwantedLoad;
+
+    // Of two loads for one place, the later holds, whichever is quicker.
+    private readonly Dictionary<string, LatestLoad> loads = [];
 
     public void Set(string path, string partPos, ModelTrans placement, ScriptCallback callback)
     {
@@ -24,13 +26,11 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
         }
 
         known?.partPath = null;
-        var number = ++loadsStarted;
-        AddressableMgr.loadAsset(ModelAssets.UiVariant(path), action: (handle, _) =>
+        if (!loads.TryGetValue(partPos, out var load)) loads[partPos] = load = new LatestLoad();
+        load.Start(ModelAssets.UiVariant(path), handle =>
         {
-            // Of two loads for one place, the later holds, whichever is quicker.
-            if (number <= Math.Max(lastUnwantedLoad, Living(partPos)?.loadNumber ?? 0)) handle?.Discard();
-            else if (handle?.Instance() is { } instance)
-                Take(partPos, new ItemChildObject(handle, instance, number, path, placement, callback));
+            if (handle.Instance() is { } instance)
+                Take(partPos, new ItemChildObject(handle, instance, path, placement, callback));
         });
     }
 
@@ -47,9 +47,9 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
     /// <summary>Releases every item, those still on their way too.</summary>
     public void Clear()
     {
+        foreach (var load in loads.Values) load.Cancel();
         foreach (var item in itemChilds.Values) item.autoRes.Discard();
         itemChilds.Clear();
-        lastUnwantedLoad = loadsStarted;
     }
 
     public void SetHighlight(string partPos, bool state)
@@ -61,9 +61,12 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
         highlight.Enabled = state;
     }
 
-    public void SetOpacity(string partPos, float opacity) => Require(partPos)
-        ?.GetComponentInChildren<Renderer>(includeInactive: true)
-        ?.Material.SetFloat("_Opacity", Math.Clamp(opacity, 0, 1));
+    public void SetOpacity(string partPos, float opacity)
+    {
+        if (float.IsNaN(opacity)) throw new ArgumentException($"The opacity of \"{partPos}\" cannot be NaN.");
+        Require(partPos)?.GetComponentInChildren<Renderer>(includeInactive: true)
+            ?.Material.SetFloat("_Opacity", Math.Clamp(opacity, 0, 1));
+    }
 
     private void Take(string partPos, ItemChildObject item)
     {
@@ -99,8 +102,7 @@ internal sealed class ItemChildren(Func<GameObject?> model, Action? attached = n
     }
 
     private sealed record ItemChildObject(
-        AutoRes autoRes, GameObject childObject, int loadNumber, string? partPath, ModelTrans placement,
-        ScriptCallback callback)
+        AutoRes autoRes, GameObject childObject, string? partPath, ModelTrans placement, ScriptCallback callback)
     {
         /// <summary>Null while another item is on its way to take this one's place.</summary>
         public string? partPath { get; set; } = partPath;

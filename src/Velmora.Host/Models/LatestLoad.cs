@@ -13,13 +13,13 @@ internal sealed class LatestLoad
     /// <param name="arrived">Takes over the handle. It is not called for a load that fails.</param>
     public void Start(string address, Action<AutoRes> arrived, Transform? parent = null)
     {
-        // An address that the catalogue does not know gets no answer to wait for.
-        wanted = Assets.tryGetAsset(address, out _) ? new object() : null;
+        // An address that the catalogue does not know gets no answer to wait for. The load itself reports it.
+        wanted = Assets.versions.tryGetAsset(address, out _) ? new object() : null;
         AddressableMgr.loadAsset(address, trans: parent, action_params: wanted, action: (handle, ticket) =>
         {
             if (ticket != wanted)
             {
-                handle?.Dispose();
+                handle?.Discard();
                 return;
             }
 

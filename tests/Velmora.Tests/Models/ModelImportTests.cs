@@ -65,9 +65,37 @@ public sealed class ModelImportTests
         ["an older version"] = model => model.Json["asset"]!["version"] = "1.0",
     };
 
+    // Each is said of the mesh or the skin, which the file names "Mesh0" and "Skin0".
+    private static readonly Dictionary<string, (Action<HandWrittenModel>, string)> SkinFaults = new()
+    {
+        ["fewer inverse bind matrices than joints"] = (
+            model => Skin(model, joints: 2, weight: 200),
+            "The skin \"Skin0\" has inverse bind matrices for 1 of its 2 joints."),
+        ["an inverse bind matrix that is no number"] = (
+            model =>
+            {
+                Skin(model, joints: 1, weight: 200);
+                model.Json["skins"]![0]!["inverseBindMatrices"] =
+                    model.Accessor("MAT4", 1, [Matrix4x4.Identity with { M41 = float.NaN }]);
+            },
+            "The skin \"Skin0\" has an inverse bind matrix that is no number."),
+        ["weights that are all zero"] = (
+            model => Skin(model, joints: 1, weight: 0), "The mesh \"Mesh0\" has WEIGHTS_0 that are all zero."),
+        ["a weight that is no number"] = (
+            model =>
+            {
+                Skin(model, joints: 1, weight: 200);
+                model.Primitive["attributes"]!["WEIGHTS_0"] =
+                    model.Accessor("VEC4", 4, [float.NaN, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0, 1, 0, 0, 0]);
+            },
+            "The mesh \"Mesh0\" has a weight in WEIGHTS_0 that is negative or no number."),
+    };
+
     public static TheoryData<string> LayoutNames => [.. Layouts.Keys];
 
     public static TheoryData<string> FaultNames => [.. Faults.Keys];
+
+    public static TheoryData<string> SkinFaultNames => [.. SkinFaults.Keys];
 
     [Theory]
     [MemberData(nameof(LayoutNames))]
@@ -136,6 +164,18 @@ public sealed class ModelImportTests
         Assert.StartsWith(Address, Assert.Throws<ContentException>(app.Pack).Message);
     }
 
+    [Theory]
+    [MemberData(nameof(SkinFaultNames))]
+    public void A_skin_that_would_not_move_the_mesh_is_refused_by_name(string fault)
+    {
+        var model = new HandWrittenModel();
+        var (make, complaint) = SkinFaults[fault];
+        make(model);
+        using var app = new PackedApp { { Address, model.Text() } };
+        var refusal = Assert.Throws<ContentException>(app.Pack);
+        Assert.Equal($"{Address}: This is no usable glTF 2.0 file. {complaint}", refusal.Message);
+    }
+
     [Fact]
     public void A_damaged_binary_file_loads_or_is_refused_by_name()
     {
@@ -182,19 +222,29 @@ public sealed class ModelImportTests
         // The bone rests at x = 2 and is now turned a quarter about z, which takes the file's (3, 0, 0) to (2, 1, 0).
         var model = new HandWrittenModel();
         model.Primitive["attributes"]!["POSITION"] = model.Accessor("VEC3", 4, [3f, 0, 0, 3, 0, 0, 3, 0, 0, 3, 0, 0]);
-        model.Primitive["attributes"]!["JOINTS_0"] = model.Accessor("VEC4", 4, new byte[16], 5121);
-        model.Primitive["attributes"]!["WEIGHTS_0"] = model.Accessor(
-            "VEC4", 4, $"\"normalized\": true, \"bufferView\": {model.View([200, 200, 200, 200])}", 5121);
-        var inverse = model.Accessor("MAT4", 1, [Matrix4x4.CreateTranslation(-2, 0, 0)]);
-        model.Add("skins", $$"""{ "joints": [1], "inverseBindMatrices": {{inverse}} }""");
-        model.Set("nodes", """[{ "mesh": 0, "skin": 0 }, { "matrix": [0,1,0,0, -1,0,0,0, 0,0,1,0, 2,0,0,1] }]""");
-        model.Set("scenes", """[{ "nodes": [0, 1] }]""");
+        Skin(model, joints: 1, weight: 200);
         using var app = new PackedApp { { Address, model.Text() } };
         using var run = new TestRun(app.Settings);
 
         var renderer = app.Instantiate(Address).GetComponentInChildren<SkinnedMeshRenderer>()!;
         Near.Equal(new Vector3(-2, 1, 0), renderer.Bounds.Center);
         Assert.Equal(Vector4.UnitX, renderer.SharedMesh!.Skin!.Weights[0].Weights);
+    }
+
+    /// <summary>Hangs the square on the first of some bones, which rest at x = 2, turned a quarter about z.</summary>
+    private static void Skin(HandWrittenModel model, int joints, int weight)
+    {
+        model.Primitive["attributes"]!["JOINTS_0"] = model.Accessor("VEC4", 4, new byte[16], 5121);
+        var weights = model.View(Enumerable.Repeat(weight, 4).ToArray());
+        model.Primitive["attributes"]!["WEIGHTS_0"] =
+            model.Accessor("VEC4", 4, $"\"normalized\": true, \"bufferView\": {weights}", 5121);
+        var inverse = model.Accessor("MAT4", 1, [Matrix4x4.CreateTranslation(-2, 0, 0)]);
+        var bones = string.Join(", ", Enumerable.Range(1, joints));
+        model.Add("skins", $$"""{ "joints": [{{bones}}], "inverseBindMatrices": {{inverse}} }""");
+        var turned = """{ "matrix": [0,1,0,0, -1,0,0,0, 0,0,1,0, 2,0,0,1] }""";
+        turned = string.Join(", ", Enumerable.Repeat(turned, joints));
+        model.Set("nodes", $$"""[{ "mesh": 0, "skin": 0 }, {{turned}}]""");
+        model.Set("scenes", $$"""[{ "nodes": [0, {{bones}}] }]""");
     }
 
     private static void Unindexed(HandWrittenModel model, int mode, float[] positions)

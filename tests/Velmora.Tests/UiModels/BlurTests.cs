@@ -1,3 +1,4 @@
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Ui.Widgets;
 
 namespace Velmora.Tests.UiModels;
@@ -32,6 +33,44 @@ public class BlurTests
         game.Do("CameraManager._mainCamera = nil HostTool.changeUIBackgroundBlur(true)");
         Assert.Equal(["main camera is null"], game.Logged(LogKind.Error));
         Near.Equal(new Color(0, 1, 0), game.Screenshot()[320, 358]);
+    }
+
+    [Fact]
+    public void A_blur_set_again_disposes_of_the_one_it_replaces_and_keeps_a_graph_given_twice()
+    {
+        using var game = ModelGame.Open();
+        game.UseGraphics();
+        game.Do(Scenery);
+        var sharp = game.Screenshot();
+        var before = Census();
+
+        for (var cycle = 0; cycle < 20; cycle++)
+        {
+            game.Do("""
+                first, second = graph(), graph()
+                HostTool.setUIBackgroundBlur(first, true)
+                HostTool.setUIBackgroundBlur(second, false)
+                """);
+            Assert.True(game.Eval<bool>("first.isDisposed and not second.isDisposed"));
+            game.Do("HostTool.removeUIBackgroundBlur()");
+            Assert.Equal(0, game.Screenshot().DifferencesFrom(sharp));
+        }
+
+        // Idle temporary textures are kept for a while.
+        game.Step(20);
+        Assert.Equal(before, Census());
+
+        game.Do("holder = graph() for _, ui in ipairs { true, false } do HostTool.setUIBackgroundBlur(holder, ui) end");
+        Assert.False(game.Eval<bool>("holder.isDisposed"));
+        Assert.True(game.Screenshot().Sharpness() < sharp.Sharpness() / 8);
+        game.Do("gone = graph() gone.name = 'backdrop' gone:Dispose()");
+        var refusal = game.ErrorOf("HostTool.setUIBackgroundBlur(gone)");
+        Assert.StartsWith("test:1: The UiGraph \"backdrop\" has been disposed.\n", refusal);
+        Assert.Empty(game.Logged(LogKind.Error));
+
+        (int, int, long, int) Census() => (
+            ModelGame.Handles, SceneSet.AllObjects().Count(), RenderStats.TextureMemory,
+            game.Eval<int>("UiRoot.instance.childCount"));
     }
 
     [Fact]

@@ -74,6 +74,37 @@ public class EffectTests
     }
 
     [Fact]
+    public void An_effect_hidden_before_its_first_show_loads_on_that_show()
+    {
+        using var game = ModelGame.Open();
+        var empty = game.Screenshot();
+        game.Do("""
+            effect = UIEffect.New(graph(160, 180, 0, 0), O, O, ONE * 110)
+            effect:hide()
+            effect:show(note("loaded"), nil, nil, SPARKLE)
+            """);
+        game.Settle();
+
+        Assert.Equal("loaded Sparkle", game.Calls());
+        Assert.True(game.Screenshot().DifferencesFrom(empty) > 500);
+        game.Do("effect:hide()");
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(empty));
+    }
+
+    [Theory]
+    [InlineData("UIEffect.New(graph(), O, O, ONE):show(nil, nil, nil, MISSING)")]
+    [InlineData("SkeletonRender.New():show(graph(), MISSING)")]
+    [InlineData("present(staged(), MISSING)")]
+    [InlineData("local viewer = staged() viewer:changeSkin('Hat', MISSING) present(viewer, HERO)")]
+    public void An_unknown_address_is_reported_once(string load)
+    {
+        using var game = ModelGame.Open();
+        game.Do("MISSING = 'Assets/Missing.prefab' " + load);
+        game.Settle();
+        Assert.Equal(["not find:Assets/Missing.prefab"], game.Logged(LogKind.Error));
+    }
+
+    [Fact]
     public void An_effect_whose_graph_is_gone_never_turns_up_in_the_level()
     {
         using var game = ModelGame.Open();
@@ -126,6 +157,13 @@ public class EffectTests
     [InlineData("\"parent\": \"arm\"", "\"parent\": \"hand\"", "no earlier bone \"hand\"; there are arm.")]
     [InlineData("\"region\": \"gold\"", "\"region\": \"lead\"", "no region \"lead\"; there are gold.")]
     [InlineData("\"duration\": 9", "\"duration\": 0", "Expected seconds above 0")]
+    [InlineData("{ \"name\": \"arm\", \"position\"", "{ \"name\": \"arm\", \"parent\": \"leg\", \"position\"",
+        "(4,40): There is no earlier bone \"leg\"; there are none.")]
+    [InlineData("[418, 22, 12, 12]", "[418, 22, -12, 12]", "(3,34): The region \"gold\" has a negative size.")]
+    [InlineData("[418, 22, 12, 12]", "[-1, 22, 12, 12]", "(3,34): The region \"gold\" goes beyond its atlas of")]
+    [InlineData("\"regions\": {", "\"regions\": { \"gold\": { \"rect\": [0, 0, 1, 1] },",
+        "(3,58): The name \"gold\" is taken.")]
+    [InlineData("[418, 22, 12, 12]", "[418, 22, 12, 9000]", "(3,34): The region \"gold\" goes beyond its atlas of")]
     public void A_broken_skeleton_is_refused_at_pack_time(string good, string bad, string complaint)
     {
         using var app = new PackedApp(onSample: true) { { "Assets/Arm.skeleton.asset", Arm.Replace(good, bad) } };

@@ -35,6 +35,45 @@ public class PooledModelTests
     }
 
     [Fact]
+    public void A_greyed_model_comes_back_from_the_pool_grey()
+    {
+        using var game = ModelGame.Open();
+        game.Do("graph(0, 0, 640, 360, Color.black) model = pooled(graph(160, 20, 320, 320))");
+        game.Settle();
+        game.Do("model:grayed(true) UIModelProxy.hide(model) again = pooled(graph(160, 20, 320, 320))");
+        game.Settle();
+
+        var grey = game.Screenshot();
+        Assert.True(game.Eval<bool>("again == model"));
+        Assert.Equal(0, grey.Count(IsColourful));
+        Assert.True(grey.Count(c => c.R is > 0.1f and < 0.9f) > 5000);
+        game.Do("model:grayed(false)");
+        Assert.InRange(game.Screenshot().Count(IsColourful), 5000, 40000);
+    }
+
+    [Theory]
+    [InlineData("model = pooled()", "")]
+    [InlineData("model = staged() present(model, HERO)", "2, ")]
+    public void Of_two_items_asked_for_one_place_only_the_later_is_attached(string open, string mode)
+    {
+        using var game = ModelGame.Open();
+        game.Do(open);
+        game.Settle();
+        game.Calls();
+        var handles = ModelGame.Handles;
+        game.Do($"""
+            model:setItemChild(SWORD, "hand", O, O, ONE, {mode}note("sword"))
+            model:setItemChild(STAFF, "hand", O, O, ONE, {mode}note("staff"))
+            """);
+        game.Settle();
+
+        Assert.Equal("staff", game.Calls());
+        Assert.Equal(handles + 1, ModelGame.Handles);
+        var hand = game.Eval<GameObject>("GameObject.Find('hand')");
+        Assert.Equal("Staff", hand.GetComponentInChildren<MeshFilter>()!.SharedMesh!.Name);
+    }
+
+    [Fact]
     public void An_item_child_is_highlighted_faded_and_replaced()
     {
         using var game = ModelGame.Open();
@@ -61,6 +100,7 @@ public class PooledModelTests
         Assert.Equal(new Vector3(1, 2, 3), game.Eval<Vector3>("staff.localPosition"));
         Assert.Equal(1, game.Eval<float>("staff:GetComponent(MeshRenderer).material:GetFloat('_Opacity')"));
         Assert.Equal(["未找到foot号子部件,可能未加载"], game.Logged(LogKind.Error));
+        Assert.Contains("of \"hand\" cannot be NaN.", game.ErrorOf("model:setItemChildOpacity('hand', 0/0)"));
 
         game.Do("model:setItemChild(SWORD, 'hand', O, O, ONE, note('sword'))");
         game.Settle();
@@ -157,6 +197,7 @@ public class PooledModelTests
         var particles = new GameObject().AddComponent<Engine.Rendering.Particles.ParticleSystem>();
         Time.TimeScale = 0;
         UIModel.SetNotTimeScale(particles.Transform, true, 1);
+        Assert.Throws<ArgumentException>(() => UIModel.SetNotTimeScale(particles.Transform, false, float.NaN));
         Assert.Null(particles.GetComponent<ParticleSystemComonent>());
 
         UIModel.SetNotTimeScale(particles.Transform, false, 2);

@@ -165,6 +165,24 @@ public class ViewerTests
         Assert.Equal((AnimatorUpdateMode.Normal, false), (animator.UpdateMode, audio.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("0", "0")]
+    [InlineData("-1", "-1")]
+    [InlineData("0 / 0", "NaN")]
+    [InlineData("math.huge", "Infinity")]
+    public void A_camera_that_would_see_nothing_is_refused(string far, string shown)
+    {
+        using var game = ModelGame.Open();
+        var (empty, handles) = (game.Screenshot(), ModelGame.Handles);
+
+        Assert.Contains(
+            $"A viewer's camera_far is a finite distance above 0, not {shown}.",
+            game.ErrorOf($"UIModelProxy.create(graph(), O, O, ONE, O, O, 'Day', O, O, O, O, true, 0, false, {far})"));
+
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(empty));
+        Assert.Equal((handles, 1), (ModelGame.Handles, game.Eval<int>("UiRoot.instance.childCount")));
+    }
+
     [Fact]
     public void A_real_drag_turns_the_hero_in_a_real_window()
     {

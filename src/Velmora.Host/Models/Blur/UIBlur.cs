@@ -17,13 +17,12 @@ internal sealed class UIBlur : IDisposable
 
     private static readonly int ADD_TEX = Shader.PropertyToId("_AddTex");
 
-    private readonly UiGraph _gGraph;
     private readonly UiImage _image = new();
     private RenderTexture? _screenBlurTex;
 
     public UIBlur(UiGraph gGraph, bool blurUI = true)
     {
-        _gGraph = gGraph;
+        Graph = gGraph;
         this.blurUI = blurUI;
         Render(CameraManager.mainCamera, UiRoot.Instance.Camera);
     }
@@ -36,6 +35,9 @@ internal sealed class UIBlur : IDisposable
         Quarter = 4,
         Eighth = 8,
     }
+
+    /// <summary>What shows the still; it is disposed with the blur.</summary>
+    public UiGraph Graph { get; }
 
     /// <summary>Whether the next <see cref="Render"/> takes the UI in too.</summary>
     public bool blurUI { get; set; }
@@ -72,7 +74,7 @@ internal sealed class UIBlur : IDisposable
         RenderTexture.ReleaseTemporary(_screenBlurTex);
         _screenBlurTex = null;
         _image.Dispose();
-        _gGraph.Dispose();
+        Graph.Dispose();
         Run.State<State>().DestroyMaterial();
     }
 
@@ -114,11 +116,12 @@ internal sealed class UIBlur : IDisposable
     // The new texture is transparent, which keeps the old still out of the picture of the UI.
     private RenderTexture RenewTexture()
     {
+        // A disposed graph is refused here, before a texture is taken.
+        Graph.SetNativeObject(_image);
         RenderTexture.ReleaseTemporary(_screenBlurTex);
         _screenBlurTex = Borrow();
         _image.Texture = new UiTexture(_screenBlurTex);
-        _image.Size = _gGraph.Size;
-        _gGraph.SetNativeObject(_image);
+        _image.Size = Graph.Size;
         return _screenBlurTex;
     }
 

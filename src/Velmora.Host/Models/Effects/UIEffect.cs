@@ -28,16 +28,18 @@ public sealed class UIEffect(UiGraph gGraph, Vector3 modelPos, Vector3 modelRota
     {
         if (_isDisposed) return;
         (_loadComplete, _loadCallParam) = (new ScriptCallback(loadCompleteCall, self), param);
-        if (_isHide || _goWrapper is not null)
+        // An effect hidden before it ever loaded has nothing to show again.
+        if (_goWrapper is not null || _load.IsPending)
         {
             if (reset) Effect?.SetActive(false);
             SetShown(true);
             CallBack(withParam: self is null || param is not null);
         }
-        else if (!string.IsNullOrEmpty(path) && !_load.IsPending)
+        else if (!string.IsNullOrEmpty(path))
         {
             // The pool is inactive, so the effect never shows in the level.
             var root = SceneManager.CurrentScene?.Root;
+            _isHide = false;
             _load.Start(path, Take, EngineObject.Exists(root) ? root.GetObjectPool() : null);
         }
     }

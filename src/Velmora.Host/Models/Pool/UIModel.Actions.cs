@@ -18,6 +18,8 @@ public sealed partial class UIModel
     public static void SetNotTimeScale(Transform trans, bool b, float speed)
     {
         if (b) speed = 1;
+        // Particles would stand still without a word, while an animator refuses it half way down.
+        if (!float.IsFinite(speed)) throw new ArgumentException($"The unscaled speed cannot be {speed}.");
         foreach (var member in trans.GameObject.Tree(includeInactive: true))
         {
             if (member.GetComponent<Animator>() is { } animator)

@@ -168,6 +168,7 @@ public sealed partial class UIModel
         {
             DropImage();
             graph.SetNativeObject(image = new UiImage { Material = new Material(shader) });
+            grayed(grayyed);
         }
 
         image.Texture = new UiTexture(renderTexture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Engine.Animation;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Shading;
@@ -42,6 +43,13 @@ public sealed partial class RenderModel
         Vector3 stageRota, bool stageActive = false, int rotatMode = TurnArea.None, bool particle_com = false,
         float cameraFar = 1000)
     {
+        // A camera that sees no distance shows nothing, without a word.
+        if (!(float.IsFinite(cameraFar) && cameraFar > 0))
+        {
+            throw new ArgumentException(string.Create(
+                CultureInfo.InvariantCulture, $"A viewer's camera_far is a finite distance above 0, not {cameraFar}."));
+        }
+
         _setting = new ViewerSetting(
             new(modelPos, modelRotation, modelScale), (cameraPos, cameraRotation), lightName, (lightPos, lightRota),
             (stagePos, stageRota), stageActive);

@@ -26,10 +26,20 @@ public static partial class HostTool
         if (Shaders.Find("Custom/UIBlur") is { } shader) gObject?.Material = new Material(shader);
     }
 
-    /// <summary>Shows a blurred still of the scene in the graph. An earlier blur stays, and is forgotten.</summary>
+    /// <summary>Shows a blurred still of the scene in the graph, in place of the earlier blur and its graph.</summary>
     public static void setUIBackgroundBlur(UiGraph? gGraph, bool blurUI = true)
     {
-        if (gGraph is not null) blur = new UIBlur(gGraph, blurUI);
+        if (gGraph is null) return;
+        // Disposing of the earlier blur would take this graph with it.
+        if (blur?.Graph == gGraph)
+        {
+            changeUIBackgroundBlur(blurUI);
+            return;
+        }
+
+        // The earlier still goes first, or it would be in the new one's picture of the UI.
+        removeUIBackgroundBlur();
+        blur = new UIBlur(gGraph, blurUI);
     }
 
     /// <summary>Takes the still again, with or without the UI in it.</summary>
