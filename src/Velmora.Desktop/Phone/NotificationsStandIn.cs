@@ -2,7 +2,7 @@ using Velmora.Host.Platform.Notifications;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>Writes down the reminders that a phone would show. None is shown; the answers say which opened the app.</summary>
+/// <summary>Writes down the reminders that a phone would show. The answers say which one opened the app.</summary>
 /// <param name="openedThrough">The intent data of the notification that opened the app, if one did.</param>
 internal sealed class NotificationsStandIn(string? openedThrough) : ILocalNotifications
 {

@@ -2,7 +2,7 @@ using Velmora.Host.Platform.Links;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>Writes down the pages that a phone would open, and opens them in the browser when there is a window.</summary>
+/// <summary>Writes down the pages that a phone would open; with a window, a browser opens them.</summary>
 internal sealed class PageOpenerStandIn : IPageOpener
 {
     public void Open(string url)

@@ -118,7 +118,10 @@ internal sealed record StandInAnswers
                 {
                     "video" => answers with { Video = Word<AdAnswer>(key, value) },
                     "inter" => answers with { Inter = Word<AdAnswer>(key, value) },
-                    _ => answers with { Banner = Word(key, value, AdAnswer.Loads, AdAnswer.FailsToLoad, AdAnswer.LoadsLate) },
+                    _ => answers with
+                    {
+                        Banner = Word(key, value, AdAnswer.Loads, AdAnswer.FailsToLoad, AdAnswer.LoadsLate),
+                    },
                 };
             }
 
@@ -158,8 +161,8 @@ internal sealed record StandInAnswers
         {
             if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var age))
                 return age.ToString(CultureInfo.InvariantCulture);
-            if (value.ValueKind == JsonValueKind.String && value.GetString()!.StartsWith("ERROR:", StringComparison.Ordinal))
-                return value.GetString()!;
+            if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text
+                && text.StartsWith("ERROR:", StringComparison.Ordinal)) return text;
             throw Bad("age", $"is {value.GetRawText()}; it is a whole number, or a text that starts with \"ERROR:\"");
         }
 

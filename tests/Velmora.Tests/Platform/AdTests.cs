@@ -145,7 +145,8 @@ public class AdTests
             [$"show {ad.UnitId}", $"show {ad.UnitId}", $"load {ad.UnitId}"],
             sdk.Calls().Where(call => call.EndsWith(ad.UnitId)));
         Assert.Equal(heard, game.Heard().Where(call => !call.StartsWith($"OnRequestAd {3 - (int)kind}")));
-        Assert.Equal(kind == AdvType.Video, game.Sent().Contains("gameAnalytics design ads_err:med:reward_vedio:-23 0"));
+        var designEvent = "gameAnalytics design ads_err:med:reward_vedio:-23 0";
+        Assert.Equal(kind == AdvType.Video, game.Sent().Contains(designEvent));
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Velmora.Host.Platform.Analytics;
 
 namespace Velmora.Desktop.Phone.Analytics;
 
-/// <summary>Writes the app analytics' events down. Its dependencies are all there, unless the answers say otherwise.</summary>
+/// <summary>Writes the app analytics' events down. Its dependencies are there unless the answers deny it.</summary>
 internal sealed class AppAnalyticsStandIn(AppAnalyticsAnswer answer) : IAppAnalytics
 {
     private const string Service = "appAnalytics";

@@ -29,7 +29,7 @@ internal class AdvBaseBanner(string id) : AdvItem(id, AdvType.Banner, AnalyticsA
         return wasShowing;
     }
 
-    /// <summary>Tries a failed load again once its wait is over: 10 seconds, or 30 after four failures in a row.</summary>
+    /// <summary>Tries a failed load again once its wait is over: 10 seconds, 30 after four failures in a row.</summary>
     public void RetryFailedLoad()
     {
         if (RetryDue) load();

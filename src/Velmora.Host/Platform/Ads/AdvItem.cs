@@ -107,7 +107,7 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
     public virtual void onPaid(double revenue, string network, string format) =>
         AdRevenue.Report(id, advType, gameAdPlacement, revenue, network, format);
 
-    /// <summary>Takes the placement of the oldest show that was asked for while the unit's ad was on the screen.</summary>
+    /// <summary>Takes the placement of the oldest show asked for while the unit's ad was on the screen.</summary>
     public bool TakeRefusedShow(out string? placement) => refusedShows.TryDequeue(out placement);
 
     protected void loaded()

@@ -21,7 +21,7 @@ internal static class MediationErrors
         _ => AdErrorKind.Undefined,
     };
 
-    /// <summary>Whether a display failure is the SDK's refusal of a second show while the unit's ad is on the screen.</summary>
+    /// <summary>Whether a display failure refuses a show asked for while the unit's ad was on the screen.</summary>
     /// <param name="placement">The placement of the refused show.</param>
     public static bool IsRefusedShow(AdvItem unit, AdEvent failure, out string? placement)
     {
