@@ -1,3 +1,4 @@
+using Velmora.Desktop.Phone.Ads;
 using Velmora.Host.Platform.Startup;
 
 namespace Velmora.Desktop.Phone;
@@ -28,9 +29,13 @@ internal sealed class ConsentStandIn(ConsentAnswer answer) : IUserConsent
         }
 
         PlatformLog.Write(Service, "showForm");
+        const string Caption = "The player allows ads as it closes.";
+        var form = new FullScreenPlaceholder("Consent form", Caption, SecondsOnForm, badge: "FORM");
+        form.Open(clicked: () => { });
         Later.Answer(
             () =>
             {
+                form.Close();
                 CanRequestAds = true;
                 dismissed(null);
             },

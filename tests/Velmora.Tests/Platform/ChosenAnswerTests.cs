@@ -126,6 +126,25 @@ public class ChosenAnswerTests
     }
 
     [Fact]
+    public void A_video_asked_for_while_an_interstitial_is_on_the_screen_is_refused_and_stays_loaded()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("sdk.PlayVideo(2, 'door')");
+        game.StepSeconds(0.5);
+        game.Do("sdk.PlayVideo(1, 'chest')");
+        game.StepSeconds(2);
+        game.Do("sdk.PlayVideo(1, 'chest')");
+        game.StepSeconds(0.5);
+
+        Assert.Equal(
+            ["PlayAdBegin 2 door stand-in",
+                "OnAdError Video chest stand-in AlreadyShowing Another ad is on the screen.",
+                "OnRequestAd 2 request med", "PlayAdBack 2 true door stand-in", "PlayAdBegin 1 chest stand-in",
+                "OnAdRevenue 0.02", "LoadAdSuccess 2 loaded stand-in"],
+            game.Heard());
+    }
+
+    [Fact]
     public void Events_raised_on_the_sdk_thread_while_frames_run_arrive_one_a_frame_in_order_and_none_is_lost()
     {
         const int Events = 200;

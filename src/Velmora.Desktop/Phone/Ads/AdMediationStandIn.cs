@@ -15,7 +15,7 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
     private const int NoFill = 204, DisplayFailed = -4205, AlreadyShowing = -23, NotReady = -24;
 
     private readonly Dictionary<(AdvType, AdEventKind), Action<AdEvent>> listeners = [];
-    private readonly HashSet<(AdvType, string)> loaded = [];
+    private readonly HashSet<(AdvType, string)> loading = [], loaded = [];
     private readonly Dictionary<string, BannerPlaceholder> banners = [];
     private Action? initialized;
     private bool showing;
@@ -56,12 +56,26 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         _ => null,
     };
 
+    /// <summary>A unit that asks again while its load is under way gets the one answer.</summary>
     public void Load(AdvType kind, string unitId)
     {
+        if (!loading.Add((kind, unitId))) return;
         var answer = AnswerOf(kind);
-        if (answer == AdAnswer.FailsToLoad)
-            Later.Answer(() => Fail(kind, unitId, AdEventKind.LoadFailed, NoFill, "Chosen to fail to load."));
-        else Later.Answer(() => Arrive(kind, unitId), answer == AdAnswer.LoadsLate ? SecondsToLoadLate : SecondsToLoad);
+        if (answer == AdAnswer.FailsToLoad) Later.Answer(FailToLoad);
+        else Later.Answer(Arrive, answer == AdAnswer.LoadsLate ? SecondsToLoadLate : SecondsToLoad);
+
+        void FailToLoad()
+        {
+            loading.Remove((kind, unitId));
+            Fail(kind, unitId, AdEventKind.LoadFailed, NoFill, "Chosen to fail to load.");
+        }
+
+        void Arrive()
+        {
+            loading.Remove((kind, unitId));
+            loaded.Add((kind, unitId));
+            Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
+        }
     }
 
     public void Show(AdvType kind, string unitId)
@@ -105,12 +119,6 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         AdvType.Inter => answers.Inter,
         _ => answers.Banner,
     };
-
-    private void Arrive(AdvType kind, string unitId)
-    {
-        loaded.Add((kind, unitId));
-        Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
-    }
 
     private void Fail(AdvType kind, string unitId, AdEventKind happening, int code, string message) =>
         Raise(kind, Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message }, happening);

@@ -107,8 +107,17 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
     public virtual void onPaid(double revenue, string network, string format) =>
         AdRevenue.Report(id, advType, gameAdPlacement, revenue, network, format);
 
-    /// <summary>Takes the placement of the oldest show asked for while the unit's ad was on the screen.</summary>
-    public bool TakeRefusedShow(out string? placement) => refusedShows.TryDequeue(out placement);
+    /// <summary>
+    /// Takes the placement of a show that the SDK refused since an ad was on the screen: the oldest one asked for
+    /// while this unit's ad was there, or else the show just begun, whose ad never came on and stays loaded.
+    /// </summary>
+    /// <returns>Whether there was such a show.</returns>
+    public bool TakeRefusedShow(out string? placement)
+    {
+        if (refusedShows.TryDequeue(out placement)) return true;
+        (placement, var begun, onScreen) = (gameAdPlacement, onScreen, false);
+        return begun;
+    }
 
     protected void loaded()
     {

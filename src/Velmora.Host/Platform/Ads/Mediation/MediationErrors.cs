@@ -21,7 +21,7 @@ internal static class MediationErrors
         _ => AdErrorKind.Undefined,
     };
 
-    /// <summary>Whether a display failure refuses a show asked for while the unit's ad was on the screen.</summary>
+    /// <summary>Whether a display failure refuses a show since an ad was on the screen; only that show ends.</summary>
     /// <param name="placement">The placement of the refused show.</param>
     public static bool IsRefusedShow(AdvItem unit, AdEvent failure, out string? placement)
     {

@@ -17,7 +17,7 @@ internal sealed class MediationInterAd(string id) : AdvBaseInter(id)
         return true;
     }
 
-    /// <summary>Loads anew, unless the failure refuses a show asked for while this ad was on the screen.</summary>
+    /// <summary>Loads anew, unless the failure refuses a show because an ad was on the screen.</summary>
     public void OnDisplayFailed(AdEvent failure)
     {
         if (!MediationErrors.IsRefusedShow(this, failure, out _)) Reload();
