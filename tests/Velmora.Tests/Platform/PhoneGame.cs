@@ -37,6 +37,7 @@ internal sealed class PhoneGame : TestGame
     private readonly PackedApp app;
     private int linesSeen;
 
+    /// <param name="settled">Meets the stand-ins' events in the same frame every time; see below.</param>
     public PhoneGame(
         Func<RunSettings, RunSettings>? configure = null, string settings = Settings, string? link = null,
         bool standIns = true, string main = Main, bool settled = true)
