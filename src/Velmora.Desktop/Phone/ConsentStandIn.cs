@@ -1,13 +1,44 @@
+using Velmora.Desktop.Phone.Ads;
 using Velmora.Host.Platform.Startup;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>A player who has consented to ads, so no form is ever required.</summary>
-internal sealed class ConsentStandIn : IUserConsent
+/// <summary>
+/// A player who has consented to ads, or has refused them, or is asked by a form and grants them after a moment, as
+/// the answers say.
+/// </summary>
+internal sealed class ConsentStandIn(ConsentAnswer answer) : IUserConsent
 {
-    public bool CanRequestAds => true;
+    private const string Service = "consent";
+    private const float SecondsOnForm = 2;
 
-    public void RequestUpdate(Action<string?> completion) => Later.Answer(() => completion(null));
+    public bool CanRequestAds { get; private set; } = answer == ConsentAnswer.Granted;
 
-    public void ShowFormIfRequired(Action<string?> dismissed) => Later.Answer(() => dismissed(null));
+    public void RequestUpdate(Action<string?> completion)
+    {
+        PlatformLog.Write(Service, "requestUpdate");
+        Later.Answer(() => completion(null));
+    }
+
+    public void ShowFormIfRequired(Action<string?> dismissed)
+    {
+        if (answer != ConsentAnswer.Form || CanRequestAds)
+        {
+            Later.Answer(() => dismissed(null));
+            return;
+        }
+
+        PlatformLog.Write(Service, "showForm");
+        const string Caption = "The player allows ads as it closes.";
+        var form = new FullScreenPlaceholder("Consent form", Caption, SecondsOnForm, badge: "FORM");
+        form.Open(clicked: () => { });
+        Later.Answer(
+            () =>
+            {
+                form.Close();
+                CanRequestAds = true;
+                dismissed(null);
+            },
+            SecondsOnForm);
+    }
 }

@@ -2,14 +2,15 @@ using Velmora.Host.Platform.Notifications;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>Writes down the reminders that a phone would show. None is shown, so none ever opens the app.</summary>
-internal sealed class NotificationsStandIn : ILocalNotifications
+/// <summary>Writes down the reminders that a phone would show. The answers say which one opened the app.</summary>
+/// <param name="openedThrough">The intent data of the notification that opened the app, if one did.</param>
+internal sealed class NotificationsStandIn(string? openedThrough) : ILocalNotifications
 {
     private const string Service = "notifications";
 
     private readonly Dictionary<int, DateTime> fireTimes = [];
 
-    public string? LastIntentData => null;
+    public string? LastIntentData => openedThrough;
 
     public void RegisterChannel(NotificationChannel channel) =>
         PlatformLog.Write(Service, "registerChannel", ("id", channel.Id), ("name", channel.Name));

@@ -12,24 +12,30 @@ using Velmora.Host.Services.Haptics;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>Plays a phone's services on the desktop, so that scripts can try every flow. Nothing is sent.</summary>
+/// <summary>
+/// Plays a phone's services on the desktop, so that scripts can try every flow: what each answers is chosen in
+/// <see cref="StandInAnswers"/>. Nothing is sent.
+/// </summary>
 internal static class PhoneServices
 {
     /// <summary>Call it before the boot scene loads, which is when the deep-link handler registers.</summary>
     /// <param name="link">The link that the app was opened through.</param>
+    /// <exception cref="CannotStartException">The answers file is damaged or holds a bad value.</exception>
     public static void Attach(Run run, string? link)
     {
-        run.Attach<IGamesSignIn>(new SignInStandIn());
-        run.Attach<IUserConsent>(new ConsentStandIn());
-        run.Attach<IAdMediation>(new AdMediationStandIn());
+        var answers = StandInAnswers.In(Application.PersistentDataPath);
+        run.Attach<IGamesSignIn>(new SignInStandIn(answers.SignIn));
+        run.Attach<IUserConsent>(new ConsentStandIn(answers.Consent));
+        run.Attach<IAdMediation>(new AdMediationStandIn(answers));
         run.Attach<IPublisherSignals>(new PublisherSignalsStandIn());
         run.Attach<IGameAnalytics>(new GameAnalyticsStandIn());
-        run.Attach<IAppAnalytics>(new AppAnalyticsStandIn());
+        run.Attach<IAppAnalytics>(new AppAnalyticsStandIn(answers.AppAnalytics));
         run.Attach<IAttribution>(new AttributionStandIn(link));
         run.Attach<ISocialSdk>(new SocialStandIn());
-        run.Attach<ILocalNotifications>(new NotificationsStandIn());
+        run.Attach<ILocalNotifications>(new NotificationsStandIn(answers.Notification));
         run.Attach<IShareSheet>(new ShareSheetStandIn());
-        run.Attach<IDeviceData>(new DeviceDataStandIn());
+        run.Attach<IPageOpener>(new PageOpenerStandIn());
+        run.Attach<IDeviceData>(new DeviceDataStandIn(answers));
         run.Attach<IHaptics>(new HapticsStandIn());
     }
 }

@@ -4,8 +4,11 @@ using Velmora.Host.Platform.SignIn;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>Signs in a local player, who is the same for as long as the data folder is.</summary>
-internal sealed class SignInStandIn : IGamesSignIn
+/// <summary>
+/// Signs in a local player, who is the same for as long as the data folder is; or the player cancels, or the service
+/// fails, every time, as the answers say.
+/// </summary>
+internal sealed class SignInStandIn(SignInAnswer answer) : IGamesSignIn
 {
     public string? LocalUserId { get; private set; }
 
@@ -16,10 +19,22 @@ internal sealed class SignInStandIn : IGamesSignIn
 
     public void Authenticate(bool interactive, Action<SignInStatus> completion) => Later.Answer(() =>
     {
+        var status = answer switch
+        {
+            SignInAnswer.Succeeds => SignInStatus.Success,
+            SignInAnswer.Cancelled => SignInStatus.Canceled,
+            _ => SignInStatus.InternalError,
+        };
+        if (status == SignInStatus.Success) LocalUserId = LocalPlayer();
+        PlatformLog.Write(
+            "signIn", "authenticate", ("interactive", interactive), ("status", status), ("player", LocalUserId));
+        completion(status);
+    });
+
+    private static string LocalPlayer()
+    {
         var folder = Path.TrimEndingDirectorySeparator(Application.PersistentDataPath);
         var folderHash = SHA256.HashData(Encoding.UTF8.GetBytes(folder));
-        LocalUserId = "local-" + Convert.ToHexStringLower(folderHash, 0, 4);
-        PlatformLog.Write("signIn", "authenticate", ("interactive", interactive), ("player", LocalUserId));
-        completion(SignInStatus.Success);
-    });
+        return "local-" + Convert.ToHexStringLower(folderHash, 0, 4);
+    }
 }

@@ -45,7 +45,7 @@ public static partial class QuorlSdkInterface
     {
         var address = PlatformSettings.MessagingShareAddress;
         var query = $"link={Uri.EscapeDataString(link)}&app_id={PlatformSettings.SocialAppId}";
-        Application.OpenUrl(address + (address.Contains('?') ? '&' : '?') + query);
+        UtilProxy.OpenURL(address + (address.Contains('?') ? '&' : '?') + query);
     }
 
     public static void GoShop() => UtilProxy.OpenURL(PlatformSettings.StorePage);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Velmora.Engine.Web;
 using Velmora.Host.AssetSystem.Startup;
+using Velmora.Host.Platform.Links;
 using Velmora.Host.Services;
 
 namespace Velmora.Host.Script;
@@ -51,7 +52,12 @@ public static partial class UtilProxy
         return previous == 0 ? 0 : old_ms - previous;
     }
 
-    public static void OpenURL(string url) => Application.OpenUrl(url);
+    /// <summary>Through the platform's page opener when the run has one.</summary>
+    public static void OpenURL(string url)
+    {
+        if (Run.Device<IPageOpener>() is { } opener) opener.Open(url);
+        else Application.OpenUrl(url);
+    }
 
     public static void ExitGame() => Application.Quit();
 

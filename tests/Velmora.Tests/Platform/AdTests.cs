@@ -118,6 +118,56 @@ public class AdTests
         Assert.Single(game.Logged(LogKind.Exception));
     }
 
+    [Theory]
+    [InlineData(AdvType.Video, "PlayAdBegin 1 first net", "OnAdError Video second net -23 busy",
+        "OnRequestAd 1 request med", "PlayAdBack 1 true first net")]
+    [InlineData(AdvType.Inter, "PlayAdBegin 2 first net", "OnRequestAd 2 request med", "PlayAdBack 2 true first net")]
+    public void A_show_asked_for_while_an_ad_is_on_the_screen_is_refused_and_the_ad_keeps_its_place(
+        AdvType kind, params string[] heard)
+    {
+        using var game = Started();
+        var ad = kind == AdvType.Video ? Video : Inter;
+        Raise(game, kind, Loaded, ad);
+        game.Heard();
+        game.Sent();
+
+        game.Do($"sdk.PlayVideo({(int)kind}, 'first')");
+        Raise(game, kind, Displayed, ad);
+        game.Do($"sdk.PlayVideo({(int)kind}, 'second')");
+        Raise(game, kind, DisplayFailed, ad with { ErrorCode = -23, ErrorMessage = "busy" });
+        // However long the player watches, the ad on the screen is not replaced.
+        game.Clock.Seconds += 3000;
+        Raise(game, AdvType.Video, RewardReceived, Video);
+        Raise(game, kind, Hidden, ad);
+
+        // The unit of the other kind, which has had no answer, has asked again meanwhile.
+        Assert.Equal(
+            [$"show {ad.UnitId}", $"show {ad.UnitId}", $"load {ad.UnitId}"],
+            sdk.Calls().Where(call => call.EndsWith(ad.UnitId)));
+        Assert.Equal(heard, game.Heard().Where(call => !call.StartsWith($"OnRequestAd {3 - (int)kind}")));
+        var designEvent = "gameAnalytics design ads_err:med:reward_vedio:-23 0";
+        Assert.Equal(kind == AdvType.Video, game.Sent().Contains(designEvent));
+    }
+
+    [Fact]
+    public void A_banner_whose_load_failed_waits_ten_seconds_and_thirty_after_four_failures_in_a_row()
+    {
+        using var game = Started();
+        game.Do("sdk.initAdv({ { 'strip', 7 } }, {}, {}) sdk.LoadVideo(0)");
+        sdk.Calls();
+        foreach (var wait in new[] { 10, 10, 10, 30, 10 })
+        {
+            Raise(game, AdvType.Banner, LoadFailed, new AdEvent("strip"));
+            game.Clock.Seconds += wait - 0.5;
+            game.Do("sdk.LoadVideo(0)");
+            game.Step();
+            Assert.Empty(sdk.Calls());
+            game.Clock.Seconds += 1;
+            game.Step();
+            Assert.Equal(["load strip"], sdk.Calls());
+        }
+    }
+
     [Fact]
     public void Only_a_video_is_playable_from_within_its_loaded_callback_and_strangers_are_ignored()
     {
@@ -171,7 +221,9 @@ public class AdTests
         sdk.Calls();
         game.Do("sdk.LoadVideo(0)");
         Raise(game, AdvType.Banner, LoadFailed, new AdEvent("strip"));
-        game.Do("sdk.PlayVideo(0, 'unready') sdk.LoadVideo(0)");
+        game.Do("sdk.PlayVideo(0, 'unready')");
+        game.Clock.Seconds += 10.5;
+        game.Step();
         Raise(game, AdvType.Banner, Loaded, new AdEvent("strip"));
         game.Do("sdk.PlayVideo(0, 'nowhere', 3) sdk.PlayVideo(0, 'menu', 0, 99)");
         game.Do("sdk._AdvSdk:DistoryAdv(0, 7) sdk._AdvSdk:HideAdv(0, 0)");
@@ -193,27 +245,29 @@ public class AdTests
         var ad = new AdEvent(unit) { Network = "net", Revenue = 0.001 };
         game.Do("sdk.initAdv({ { 'strip', 7 } }, {}, { 'inter' }) sdk.LoadVideo(0)");
         Raise(game, kind, Loaded, ad);
+        game.Heard();
+        game.Sent();
         foreach (var placement in new[] { "menu", "shop" })
         {
             game.Do($"sdk.PlayVideo({(int)kind}, '{placement}')");
             foreach (var happening in new[] { Clicked, Clicked, RevenuePaid }) Raise(game, kind, happening, ad);
+            // A banner stays on the screen, and a second interstitial waits for the first to close.
+            if (kind == AdvType.Inter) Array.ForEach([Hidden, Loaded], happening => Raise(game, kind, happening, ad));
         }
 
         Assert.Equal(
-            [$"LoadAdSuccess {(int)kind} loaded net", $"OnAdClicked {(int)kind} menu net",
-                $"OnAdClicked {(int)kind} shop net"],
-            game.Heard());
+            [$"OnAdClicked {(int)kind} menu net", $"OnAdClicked {(int)kind} shop net"],
+            game.Heard().Where(call => call.StartsWith("OnAdClicked")));
         Assert.Equal(
-            [$"gameAnalytics ad Loaded {type} net loaded",
-                $"gameAnalytics ad Clicked {type} net menu",
+            [$"gameAnalytics ad Clicked {type} net menu",
                 $"attribution adRevenue med-a USD 0.001 {unit} net menu {kind}",
                 $"gameAnalytics ad Clicked {type} net shop",
                 $"attribution adRevenue med-a USD 0.001 {unit} net shop {kind}"],
-            game.Sent().Where(line => !line.StartsWith("appAnalytics")));
+            game.Sent().Where(line => line.Contains("Clicked") || line.Contains("adRevenue")));
     }
 
     [Fact]
-    public void Banners_keep_their_order_and_position_and_load_only_when_asked()
+    public void Banners_keep_their_order_and_position_and_load_only_when_asked_or_after_a_failure()
     {
         using var game = Started();
         game.Do("sdk.initAdv({ { 'top', 1 }, { 'low', 8 } }, {}, {})");
@@ -228,7 +282,7 @@ public class AdTests
         game.Clock.Seconds += 3000;
         game.Step();
         game.Do("sdk.PlayVideo(0, 'menu', -1) sdk.PlayVideo(0, 'menu', 1) sdk._AdvSdk:HideAdv(1, 1)");
-        Assert.Equal(["show low", "width 1280"], sdk.Calls());
+        Assert.Equal(["load top", "show low", "width 1280"], sdk.Calls());
 
         game.Do("sdk._AdvSdk:DistoryAdv(0, 1) sdk.PlayVideo(0, 'menu', 1)");
         Assert.Equal(["hide low", "show low", "width 1280"], sdk.Calls());

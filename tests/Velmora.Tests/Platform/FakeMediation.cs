@@ -50,6 +50,4 @@ internal sealed class FakeMediation : IAdMediation
     public void SetBannerWidth(string unitId, float width) => calls.Add($"width {width}");
 
     public void HideBanner(string unitId) => calls.Add($"hide {unitId}");
-
-    public void DestroyBanner(string unitId) => calls.Add($"destroy {unitId}");
 }

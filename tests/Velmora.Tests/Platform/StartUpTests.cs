@@ -26,7 +26,7 @@ public class StartUpTests
 
         Assert.Equal(
             [
-                $"signIn authenticate false {game.Eval<string>("sdk.getPlatformUserID()")}",
+                $"signIn authenticate false Success {game.Eval<string>("sdk.getPlatformUserID()")}",
                 "gameAnalytics initialize",
                 "appAnalytics checkDependencies",
                 "adMediation initialize",
@@ -124,6 +124,25 @@ public class StartUpTests
         game.Step();
         Assert.Equal(["OnABTest peer outline 2"], game.Heard());
         Assert.Equal((2, "other"), (Preferences.GetInt("other"), Preferences.GetString("ab_fun")));
+    }
+
+    [Fact]
+    public void A_value_set_in_the_scripts_update_reaches_them_in_the_next_frame()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("""
+            function peer:update()
+                if set then return end
+                set = true
+                note('set', Time.frameCount)
+                ABTestProxy.SetABTestValue('outline', 4, false)
+            end
+            function peer.OnABTest(_, key, value) note('OnABTest', key, value, Time.frameCount) end
+            """);
+        game.Step(3);
+
+        var frame = game.Eval<int>("Time.frameCount") - 3;
+        Assert.Equal([$"set {frame + 1}", $"OnABTest outline 4 {frame + 2}"], game.Heard());
     }
 
     [Theory]

@@ -3,16 +3,19 @@ using Velmora.Host.Platform.Ads.Mediation;
 
 namespace Velmora.Desktop.Phone.Ads;
 
-/// <summary>Ads that always fill: placeholders that load in a moment, pay a little and close by themselves.</summary>
-internal sealed class AdMediationStandIn : IAdMediation
+/// <summary>
+/// Placeholder ads that pay a little and close by themselves. Each kind loads in a moment, or fails to, or answers
+/// only after the unit has given up waiting, or fails to show, as the answers say.
+/// </summary>
+internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
 {
     private const string Service = "adMediation", Network = "stand-in";
-    private const float SecondsToLoad = 0.5f, SecondsOnScreen = 2;
+    private const float SecondsToLoad = 0.5f, SecondsToLoadLate = 65, SecondsOnScreen = 2;
     private const double Revenue = 0.02;
-    private const int AlreadyShowing = -23, NotReady = -24;
+    private const int NoFill = 204, DisplayFailed = -4205, AlreadyShowing = -23, NotReady = -24;
 
     private readonly Dictionary<(AdvType, AdEventKind), Action<AdEvent>> listeners = [];
-    private readonly HashSet<(AdvType, string)> loaded = [];
+    private readonly HashSet<(AdvType, string)> loading = [], loaded = [];
     private readonly Dictionary<string, BannerPlaceholder> banners = [];
     private Action? initialized;
     private bool showing;
@@ -23,8 +26,10 @@ internal sealed class AdMediationStandIn : IAdMediation
 
     public void SubscribeInitialized(Action listener) => initialized = listener;
 
-    public void Subscribe(AdvType kind, AdEventKind happening, Action<AdEvent> listener) =>
-        listeners[(kind, happening)] = listener;
+    public void Subscribe(AdvType kind, AdEventKind happening, Action<AdEvent> listener)
+    {
+        lock (listeners) listeners[(kind, happening)] = listener;
+    }
 
     public void SetSdkKey(string key)
     {
@@ -44,18 +49,41 @@ internal sealed class AdMediationStandIn : IAdMediation
 
     public string? NameOfError(int code) => code switch
     {
+        NoFill => nameof(NoFill),
+        DisplayFailed => nameof(DisplayFailed),
         AlreadyShowing => nameof(AlreadyShowing),
         NotReady => nameof(NotReady),
         _ => null,
     };
 
-    public void Load(AdvType kind, string unitId) => Later.Answer(() => Arrive(kind, unitId), SecondsToLoad);
+    /// <summary>A unit that asks again while its load is under way gets the one answer.</summary>
+    public void Load(AdvType kind, string unitId)
+    {
+        if (!loading.Add((kind, unitId))) return;
+        var answer = AnswerOf(kind);
+        if (answer == AdAnswer.FailsToLoad) Later.Answer(FailToLoad);
+        else Later.Answer(Arrive, answer == AdAnswer.LoadsLate ? SecondsToLoadLate : SecondsToLoad);
+
+        void FailToLoad()
+        {
+            loading.Remove((kind, unitId));
+            Fail(kind, unitId, AdEventKind.LoadFailed, NoFill, "Chosen to fail to load.");
+        }
+
+        void Arrive()
+        {
+            loading.Remove((kind, unitId));
+            loaded.Add((kind, unitId));
+            Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
+        }
+    }
 
     public void Show(AdvType kind, string unitId)
     {
         if (kind == AdvType.Banner) ShowBanner(unitId);
         else if (showing) Refuse(kind, unitId, AlreadyShowing, "Another ad is on the screen.");
         else if (!loaded.Remove((kind, unitId))) Refuse(kind, unitId, NotReady, "The ad has not been loaded.");
+        else if (AnswerOf(kind) == AdAnswer.FailsToShow) Refuse(kind, unitId, DisplayFailed, "Chosen to fail to show.");
         else ShowFullScreen(kind, unitId);
     }
 
@@ -71,25 +99,32 @@ internal sealed class AdMediationStandIn : IAdMediation
 
     public void HideBanner(string unitId) => banners.GetValueOrDefault(unitId)?.Close();
 
-    public void DestroyBanner(string unitId)
+    /// <summary>Raises events on the SDK's thread, in this order, after any raised before.</summary>
+    internal void Raise(AdvType kind, AdEvent ad, params AdEventKind[] happenings) => SdkThread.Post(() =>
     {
-        if (banners.Remove(unitId, out var banner)) banner.Close();
-    }
+        foreach (var happening in happenings)
+        {
+            Action<AdEvent>? listener;
+            lock (listeners) listener = listeners.GetValueOrDefault((kind, happening));
+            listener?.Invoke(ad);
+        }
+    });
 
     private static AdEvent Describe(AdvType kind, string unitId) =>
         new(unitId) { Network = Network, Revenue = Revenue, Format = kind.ToString() };
 
-    private void Arrive(AdvType kind, string unitId)
+    private AdAnswer AnswerOf(AdvType kind) => kind switch
     {
-        loaded.Add((kind, unitId));
-        Raise(kind, Describe(kind, unitId), AdEventKind.Loaded);
-    }
+        AdvType.Video => answers.Video,
+        AdvType.Inter => answers.Inter,
+        _ => answers.Banner,
+    };
 
-    private void Refuse(AdvType kind, string unitId, int code, string message)
-    {
-        var failure = Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message };
-        Later.Answer(() => Raise(kind, failure, AdEventKind.DisplayFailed));
-    }
+    private void Fail(AdvType kind, string unitId, AdEventKind happening, int code, string message) =>
+        Raise(kind, Describe(kind, unitId) with { ErrorCode = code, ErrorMessage = message }, happening);
+
+    private void Refuse(AdvType kind, string unitId, int code, string message) =>
+        Later.Answer(() => Fail(kind, unitId, AdEventKind.DisplayFailed, code, message));
 
     private void ShowFullScreen(AdvType kind, string unitId)
     {
@@ -112,7 +147,7 @@ internal sealed class AdMediationStandIn : IAdMediation
 
     private void AddBanner(string unitId, Vector2 share)
     {
-        DestroyBanner(unitId);
+        if (banners.Remove(unitId, out var old)) old.Close();
         banners[unitId] = new BannerPlaceholder(unitId, share);
     }
 
@@ -121,19 +156,5 @@ internal sealed class AdMediationStandIn : IAdMediation
         var ad = Describe(AdvType.Banner, unitId);
         banners.GetValueOrDefault(unitId)?.Open(clicked: () => Raise(AdvType.Banner, ad, AdEventKind.Clicked));
         Later.Answer(() => Raise(AdvType.Banner, ad, AdEventKind.RevenuePaid));
-    }
-
-    /// <summary>Raises events from another thread, as an ad SDK does. Waiting for it keeps runs repeatable.</summary>
-    private void Raise(AdvType kind, AdEvent ad, params AdEventKind[] happenings)
-    {
-        var sdkThread = new Thread(() =>
-        {
-            foreach (var happening in happenings)
-            {
-                if (listeners.TryGetValue((kind, happening), out var listener)) Guard.Call(listener, ad);
-            }
-        });
-        sdkThread.Start();
-        sdkThread.Join();
     }
 }

@@ -2,8 +2,10 @@ using Velmora.Engine.Rendering.Flat;
 
 namespace Velmora.Desktop.Phone.Ads;
 
-/// <summary>A card over the dimmed game, with a bar that fills until the ad closes.</summary>
-internal sealed class FullScreenPlaceholder(string title, string unitId, float seconds) : Placeholder
+/// <summary>A card over the dimmed game, with a bar that fills until the ad, or the form, closes.</summary>
+/// <param name="caption">The unit's id, or what the form is for.</param>
+internal sealed class FullScreenPlaceholder(string title, string caption, float seconds, string badge = "AD")
+    : Placeholder
 {
     private const float Width = 640, Height = 360, BarHeight = 10;
 
@@ -22,10 +24,11 @@ internal sealed class FullScreenPlaceholder(string title, string unitId, float s
                 * Matrix3x2.CreateTranslation(ScreenWidth / 2, ScreenHeight / 2) * painter.Pen.Transform,
         };
         painter.Fill(new Rect(0, 0, Width, Height), Panel);
-        PaintBadge(new Rect(Width / 2 - 40, 48, 80, 44));
+        var badgeWidth = 40 + 20 * badge.Length;
+        PaintBadge(new Rect((Width - badgeWidth) / 2, 48, badgeWidth, 44), badge);
         Write(title, new TextStyle(52, Color.White) { Bold = true }, new Rect(0, 112, Width, 72));
         Write("A desktop stand-in. It closes by itself.", new TextStyle(26, Color.White), new Rect(0, 192, Width, 40));
-        Write(unitId, new TextStyle(22, Faint), new Rect(0, 268, Width, 36));
+        Write(caption, new TextStyle(22, Faint), new Rect(0, 268, Width, 36));
 
         var bar = new Rect(0, Height - BarHeight, Width, BarHeight);
         var progress = Math.Min(1, (Time.RealtimeSinceStartup - openedAt) / seconds);

@@ -64,10 +64,10 @@ internal abstract class Placeholder
         block.Draw(painter, box);
     }
 
-    protected void PaintBadge(Rect box)
+    protected void PaintBadge(Rect box, string badge = "AD")
     {
         painter.Fill(box, Amber);
-        Write("AD", new TextStyle(box.Height * 0.62f, Night) { Bold = true }, box);
+        Write(badge, new TextStyle(box.Height * 0.62f, Night) { Bold = true }, box);
     }
 
     /// <summary>Keeps the catcher over the area, and on top of whatever the scripts have added to the UI.</summary>

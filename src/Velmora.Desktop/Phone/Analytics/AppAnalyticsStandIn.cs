@@ -2,15 +2,16 @@ using Velmora.Host.Platform.Analytics;
 
 namespace Velmora.Desktop.Phone.Analytics;
 
-/// <summary>Writes the app analytics' events down.</summary>
-internal sealed class AppAnalyticsStandIn : IAppAnalytics
+/// <summary>Writes the app analytics' events down. Its dependencies are there unless the answers deny it.</summary>
+internal sealed class AppAnalyticsStandIn(AppAnalyticsAnswer answer) : IAppAnalytics
 {
     private const string Service = "appAnalytics";
 
     public void CheckAndFixDependencies(Action<bool> completion)
     {
         PlatformLog.Write(Service, "checkDependencies");
-        Later.Answer(() => completion(true));
+        var available = answer == AppAnalyticsAnswer.Available;
+        Later.Answer(() => SdkThread.Post(() => completion(available)));
     }
 
     public void LogEvent(string name, params ReadOnlySpan<(string Name, object? Value)> parameters)

@@ -11,7 +11,8 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
 
     public virtual bool show(string? placement)
     {
-        if (!BeginShow(placement)) return false;
+        if (onScreen) return RefuseShow(placement);
+        if (!BeginFullScreenShow(placement)) return false;
         _rewardSucc = false;
         return true;
     }

@@ -34,11 +34,14 @@ public class AdvSdk
         else if (kind == AdvType.Banner) BannerAt(bannerIndex)?.show(Screen.Width, placement);
     }
 
-    /// <summary>Starts loading every idle unit of the kind.</summary>
+    /// <summary>Starts loading every idle unit of the kind that is not waiting after a failed load.</summary>
     internal void LoadAD(AdvType kind)
     {
         if (!RequireUnits()) return;
-        foreach (var unit in UnitsOf(kind)) unit.load();
+        foreach (var unit in UnitsOf(kind))
+        {
+            if (!unit.Waiting) unit.load();
+        }
     }
 
     internal bool GetVideoCanPlay(AdvType kind)
@@ -75,6 +78,7 @@ public class AdvSdk
 
         foreach (var unit in rewardDict.Values) unit.Update();
         foreach (var unit in interDict.Values) unit.Update();
+        foreach (var unit in bannerDict.Values) unit.RetryFailedLoad();
     }
 
     internal void OnApplicationPause(bool paused)

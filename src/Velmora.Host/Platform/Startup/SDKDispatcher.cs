@@ -14,7 +14,13 @@ internal sealed class SDKDispatcher : ComponentSingleton<SDKDispatcher>
         lock (tasks) tasks.Add(action);
     }
 
-    protected override void Update()
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Run.State<FrameStep>();
+    }
+
+    private void RunPosted()
     {
         lock (_postTasks)
         {
@@ -35,5 +41,14 @@ internal sealed class SDKDispatcher : ComponentSingleton<SDKDispatcher>
         }
 
         _executing.Clear();
+    }
+
+    /// <summary>
+    /// Runs the posted actions ahead of every update, so that one posted by a script's update waits for the next frame
+    /// as one posted by any other update does.
+    /// </summary>
+    private sealed class FrameStep
+    {
+        public FrameStep() => FrameLoop.On(FramePhase.Loading, static () => Existing?.RunPosted());
     }
 }

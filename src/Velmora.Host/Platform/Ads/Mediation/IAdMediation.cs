@@ -38,6 +38,4 @@ public interface IAdMediation
     void SetBannerWidth(string unitId, float width);
 
     void HideBanner(string unitId);
-
-    void DestroyBanner(string unitId);
 }

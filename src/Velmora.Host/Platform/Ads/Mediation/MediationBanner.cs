@@ -31,13 +31,6 @@ internal sealed class MediationBanner(string id) : AdvBaseBanner(id)
         return true;
     }
 
-    public override bool Destory()
-    {
-        if (!base.Destory()) return false;
-        MediationSdk.Service?.DestroyBanner(id);
-        return true;
-    }
-
     public void OnLoadFailed(AdEvent failure)
     {
         Log.Info(MediationErrors.Describe(failure));

@@ -16,4 +16,10 @@ internal sealed class MediationInterAd(string id) : AdvBaseInter(id)
         MediationSdk.Service?.Show(advType, id);
         return true;
     }
+
+    /// <summary>Loads anew, unless the failure refuses a show because an ad was on the screen.</summary>
+    public void OnDisplayFailed(AdEvent failure)
+    {
+        if (!MediationErrors.IsRefusedShow(this, failure, out _)) Reload();
+    }
 }

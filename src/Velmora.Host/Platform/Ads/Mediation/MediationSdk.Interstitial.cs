@@ -37,7 +37,7 @@ internal sealed partial class MediationSdk
 
     private void dg_OnAdDisplayedEvent(AdEvent ad) => InterOf(ad)?.OnDisplayed(ad.Network);
 
-    private void dg_InterstitialFailedToDisplayEvent(AdEvent ad) => InterOf(ad)?.Reload();
+    private void dg_InterstitialFailedToDisplayEvent(AdEvent ad) => InterOf(ad)?.OnDisplayFailed(ad);
 
     private void dg_OnInterstitialDismissedEvent(AdEvent ad) => InterOf(ad)?.onClose(ad.Network);
 

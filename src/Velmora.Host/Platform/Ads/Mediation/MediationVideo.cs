@@ -20,6 +20,12 @@ internal sealed class MediationVideo(string id) : AdvBaseVideo(id)
 
     public void OnDisplayFailed(AdEvent failure)
     {
+        if (MediationErrors.IsRefusedShow(this, failure, out var refused))
+        {
+            FullScreenAds.ReportFailure(this, failure, refused, failure.Network);
+            return;
+        }
+
         var placement = gameAdPlacement;
         try
         {

@@ -1,0 +1,237 @@
+using Velmora.Desktop;
+using Velmora.Desktop.Phone;
+using Velmora.Desktop.Phone.Ads;
+using Velmora.Host.Platform.Ads;
+using Velmora.Host.Platform.Ads.Mediation;
+
+namespace Velmora.Tests.Platform;
+
+public class ChosenAnswerTests
+{
+    private const string NoFill = "NoFill Chosen to fail to load.";
+
+    /// <summary>
+    /// The answers, a script run once the services are up, the seconds after it, what the callbacks, sent lines and log
+    /// lines to look at contain, and those, in their order: callbacks, then sent lines, then log lines.
+    /// </summary>
+    public static TheoryData<string, string, double, string[], string[]> Paths => new()
+    {
+        {
+            """{ "ads": { "video": "failsToLoad" } }""", "", 10, ["OnRequestAd 1", "OnAdError", "ads_err"],
+            ["OnRequestAd 1 request med", $"OnAdError Video request med {NoFill}", "OnRequestAd 1 request med",
+                $"OnAdError Video request med {NoFill}", "gameAnalytics design ads_err:med:reward_vedio:NoFill 0",
+                "gameAnalytics design ads_err:med:reward_vedio:NoFill 0"]
+        },
+        {
+            """{ "ads": { "inter": "failsToLoad" } }""", "", 0, ["OnAdError", "ads_err"],
+            [$"OnAdError Inter request med {NoFill}"]
+        },
+        {
+            """{ "ads": { "inter": "loadsLate" } }""", "", 64, ["OnRequestAd 2", "LoadAdSuccess 2"],
+            ["OnRequestAd 2 request med", "OnRequestAd 2 request med", "LoadAdSuccess 2 loaded stand-in"]
+        },
+        {
+            """{ "ads": { "video": "failsToShow" } }""", "sdk.PlayVideo(1, 'chest')", 1,
+            ["OnRequestAd 1", "PlayAd", "OnAdError", "ads_err"],
+            ["OnRequestAd 1 request med", "OnRequestAd 1 request med",
+                "OnAdError Video chest stand-in DisplayFailed Chosen to fail to show.",
+                "gameAnalytics design ads_err:med:reward_vedio:DisplayFailed 0"]
+        },
+        {
+            """{ "ads": { "inter": "failsToShow" } }""", "sdk.PlayVideo(2, 'door')", 1,
+            ["OnRequestAd 2", "PlayAd", "OnAdError"], ["OnRequestAd 2 request med", "OnRequestAd 2 request med"]
+        },
+        {
+            // Four tries ten seconds apart, then a wait of thirty.
+            """{ "ads": { "banner": "failsToLoad" } }""",
+            "sdk.initAdv({ { 'strip', 7 } }, {}, {}) sdk.LoadVideo(0)", 60, ["OnAdError", "The ad unit strip"],
+            [.. Enumerable.Repeat("The ad unit strip did not load: NoFill, Chosen to fail to load.", 4)]
+        },
+        {
+            """{ "signIn": "cancelled" }""", "", 0, ["google_login", "signIn", "glogin"],
+            ["signIn authenticate false Canceled", "gameAnalytics design glogin_fail:SignInStatus2 2",
+                "signIn authenticate true Canceled"]
+        },
+        {
+            // A new attempt on the frame after each answer, which comes a quarter of a second after its request.
+            """{ "signIn": "fails" }""", "", 0, ["google_login", "glogin"],
+            [.. Enumerable.Repeat("gameAnalytics design glogin_fail:SignInStatus1 1", 26)]
+        },
+        {
+            """{ "consent": "denied" }""", "note('ads', sdk._AdvSdk)", 0, ["ads", "consent", "初始广告"],
+            ["ads nil", "consent requestUpdate"]
+        },
+        {
+            """{ "consent": "form" }""", "", 0, ["OnRequestAd", "consent", "初始广告"],
+            ["OnRequestAd 1 request med", "OnRequestAd 2 request med", "consent requestUpdate", "consent showForm",
+                "初始广告2"]
+        },
+        { """{ "age": 16 }""", "", 0, ["user_age", "GetAge"], ["user_age 16", "GetAge1", "GetAge2:16", "GetAge3:16"] },
+        { """{ "age": 19 }""", "", 0, ["user_age", "GetAge"], ["GetAge1", "GetAge2:19"] },
+        {
+            """{ "age": "ERROR:no account" }""", "", 0, ["user_age", "GetAge", "获取年龄失败"],
+            ["GetAge1", "GetAge2:ERROR:no account", "获取年龄失败: no account"]
+        },
+        {
+            """{ "notch": 80, "installer": "com.android.vending" }""",
+            "note('device', sdk.liuHai(), sdk.InstallFrom())", 0, ["device", "安装来源"],
+            ["device 80 3", "安装来源:com.android.vending"]
+        },
+        {
+            """{ "notification": "gift" }""", "", 0, ["notifi_deep_link"], ["notifi_deep_link gift"]
+        },
+        {
+            """{ "appAnalytics": "missingDependencies" }""", "sdk.BurialPoint('a', 'b', 'c')", 0,
+            ["attribution event", "appAnalytics event"], ["attribution event a"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void Each_answer_takes_the_scripts_down_its_path(
+        string answers, string script, double seconds, string[] containing, string[] expected)
+    {
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, answers);
+        using var game = new PhoneGame(run => run with { DataFolder = data.Path });
+        game.Do("sdk.init()");
+        game.StepSeconds(8);
+        game.Do(script);
+        game.StepSeconds(seconds);
+
+        IEnumerable<string> seen = [.. game.Heard(), .. game.Sent(), .. game.Logged()];
+        Assert.Equal(expected, seen.Where(line => containing.Any(line.Contains)));
+    }
+
+    [Fact]
+    public void A_second_show_asked_for_during_a_rewarded_ad_is_refused_and_the_ad_keeps_its_placement()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("""
+            function peer.PlayAdBegin(kind, placement)
+                note('PlayAdBegin', kind, placement)
+                sdk.PlayVideo(1, 'second')
+            end
+            sdk.PlayVideo(1, 'first')
+            """);
+        game.StepSeconds(3);
+
+        Assert.Equal(
+            ["PlayAdBegin 1 first", "OnAdRevenue 0.02",
+                "OnAdError Video second stand-in AlreadyShowing Another ad is on the screen.",
+                "OnRequestAd 1 request med", "PlayAdBack 1 true first stand-in", "LoadAdSuccess 1 loaded stand-in"],
+            game.Heard());
+        game.StepSeconds(1);
+        Assert.True(game.Eval<bool>("sdk.GetVideoCanPlay(1)"));
+    }
+
+    [Fact]
+    public void A_video_asked_for_while_an_interstitial_is_on_the_screen_is_refused_and_stays_loaded()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("sdk.PlayVideo(2, 'door')");
+        game.StepSeconds(0.5);
+        game.Do("sdk.PlayVideo(1, 'chest')");
+        game.StepSeconds(2);
+        game.Do("sdk.PlayVideo(1, 'chest')");
+        game.StepSeconds(0.5);
+
+        Assert.Equal(
+            ["PlayAdBegin 2 door stand-in",
+                "OnAdError Video chest stand-in AlreadyShowing Another ad is on the screen.",
+                "OnRequestAd 2 request med", "PlayAdBack 2 true door stand-in", "PlayAdBegin 1 chest stand-in",
+                "OnAdRevenue 0.02", "LoadAdSuccess 2 loaded stand-in"],
+            game.Heard());
+    }
+
+    [Fact]
+    public void Events_raised_on_the_sdk_thread_while_frames_run_arrive_one_a_frame_in_order_and_none_is_lost()
+    {
+        const int Events = 200;
+        using var game = new PhoneGame(settled: false).WithServicesUp();
+        var sdkThread = Run.State<SdkThread>();
+        sdkThread.WaitUntilIdle();
+        game.Step(3);
+        game.Heard();
+        // The callbacks were found at the start and are kept, so the function that they call takes the frame down.
+        game.Do("""
+            local noteAll = note
+            function note(name, kind, placement, network) noteAll(network, Time.frameCount) end
+            """);
+        var ads = (AdMediationStandIn)Run.Device<IAdMediation>()!;
+        for (var i = 0; i < Events; i++)
+        {
+            ads.Raise(AdvType.Video, new AdEvent("video") { Network = $"{i}" }, AdEventKind.Loaded);
+            if (i % 4 == 0) game.Step();
+        }
+
+        sdkThread.WaitUntilIdle();
+        game.Step(Events);
+
+        var heard = game.Heard().Select(call => call.Split(' ').Select(int.Parse).ToArray()).ToArray();
+        Assert.Equal(Enumerable.Range(0, Events), heard.Select(call => call[0]));
+        Assert.Equal(Events, heard.DistinctBy(call => call[1]).Count());
+    }
+
+    [Fact]
+    public void Shares_and_the_store_page_are_written_down()
+    {
+        using var game = new PhoneGame().WithServicesUp();
+        game.Do("""
+            sdk.SendFBShare('https://l.example/a', 'hi')
+            sdk.GoShop()
+            sdk.SendNativeShare('https://l.example/a', 'hi ')
+            """);
+
+        Assert.Equal(
+            ["pageOpener open https://chat.example/share?link=https%3A%2F%2Fl.example%2Fa&app_id=42",
+                "pageOpener open https://store.example/v", "shareSheet share Velmora hi https://l.example/a"],
+            game.Sent());
+    }
+
+    [Fact]
+    public void The_program_answers_as_its_data_folder_says()
+    {
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, """{ "notification": "gift", "age": 12 }""");
+        using var app = TestGame.App("""
+            local peer, age = {}, nil
+            function peer.user_age(years) age = years end
+            function peer.notifi_deep_link(key)
+                print("opened by " .. key .. " at " .. tostring(age))
+                Application.Quit()
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) QuorlSdkInterface.init() end
+            """);
+        using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path);
+
+        program.WaitForLine("opened by gift at 12");
+        Assert.Equal(0, program.WaitForExit());
+
+        data.Write(StandInAnswers.Filename, """{ "consent": "later" }""");
+        using var refused = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path);
+        refused.WaitForLine($"{data[StandInAnswers.Filename]}: \"consent\" is \"later\"");
+        Assert.NotEqual(0, refused.WaitForExit());
+    }
+
+    [Theory]
+    [InlineData("""{ "ads": { "banner": "failsToShow" } }""",
+        "\"ads.banner\" is \"failsToShow\"; it is one of \"loads\", \"failsToLoad\", \"loadsLate\".")]
+    [InlineData("""{ "signIn": "maybe" }""",
+        "\"signIn\" is \"maybe\"; it is one of \"succeeds\", \"cancelled\", \"fails\".")]
+    [InlineData("""{ "age": "old" }""",
+        "\"age\" is \"old\"; it is a whole number, or a text that starts with \"ERROR:\".")]
+    [InlineData("""{ "notch": -3 }""", "\"notch\" is -3; it is a whole number of pixels, 0 or more.")]
+    [InlineData("""{ "colour": 1 }""", "\"colour\" is no answer that can be chosen; the keys are \"ads\", ")]
+    [InlineData("[]", "must hold one object")]
+    [InlineData("{ \"age\": ", "cannot be read")]
+    public void A_bad_answer_names_the_file_and_the_key(string answers, string error)
+    {
+        using var data = new TempFolder();
+        var path = data.Write(StandInAnswers.Filename, answers);
+        var failure = Assert.Throws<CannotStartException>(
+            () => new PhoneGame(run => run with { DataFolder = data.Path }));
+        Assert.StartsWith(path, failure.Message);
+        Assert.Contains(error, failure.Message);
+    }
+}
