@@ -19,6 +19,7 @@ public sealed class HttpQueueTests : IDisposable
     [InlineData("sendGet(url, {}, show, me, nil, true)", "me\tGET\tnil\tnil")]
     [InlineData("sendPost(url, { a = 'x y&' }, show, nil, 7, false)", "POSTa=x+y%26\t7\tnil\tnil")]
     [InlineData("sendPost(url, { 1.5 }, show, me, false, false)", "me\tPOST1=1.5\tfalse\tnil\tnil")]
+    [InlineData("sendPost(url, { ['#'] = 'x#y' }, show, false)", "POST%23=x%23y\tnil\tnil")]
     [InlineData("sendPost(url .. '/missing', {}, show, false)", "3\t.*404.*\t404")]
     [InlineData("sendGet(dead, nil, show, nil, nil, false)", "2\t.{5,}\t0")]
     [InlineData("sendGet('no address', nil, show, nil, nil, false)", "2\t.{5,}\t0")]
@@ -50,6 +51,19 @@ public sealed class HttpQueueTests : IDisposable
         Assert.Equal(
             ["/?log=1", "/?id=1234567890123456", "/?1=a&2=b&c=d", .. Enumerable.Range(2, 31).Select(i => $"/?log={i}")],
             server.Requests.Select(request => request.Target));
+    }
+
+    [Fact]
+    public void A_hash_in_a_query_is_the_only_character_escaped()
+    {
+        using var run = NewRun();
+        run.Do("""
+            WebRequestProxy.sendGet(url, { "x y#z", "#", "%23" }, nil, nil, nil, false)
+            WebRequestProxy.sendGet(url, { ["a#b"] = "?&=" }, function() done = true end, nil, nil, false)
+            """);
+        run.StepUntil("done");
+
+        Assert.Equal(["/?1=x%20y%23z&2=%23&3=%23", "/?a%23b=?&="], server.Requests.Select(request => request.Target));
     }
 
     [Fact]
