@@ -33,7 +33,8 @@ internal static class LuaCalls
         run["bare"] = NewBareCallback(run.State);
         run.Do(Scripts.Read("calls.lua"));
         var works = run.Works(
-            "call_bare", "call_static", "call_method", "call_overloaded", "read_position", "write_position");
+            "call_bare", "call_static", "call_method", "call_overloaded", "read_position", "write_position",
+            "call_buffer_method", "read_buffer_property");
         var times = Timing.Nanoseconds(Calls, works);
         return
         [
@@ -42,10 +43,13 @@ internal static class LuaCalls
             Against("... one that has overloads", times[3], limit: 2),
             Against("Lua reads `node.position`", times[4], limit: 4),
             Against("Lua writes `node.position`", times[5], limit: 4),
+            Against("Lua calls `TBinaryData:WriteInt`, not direct", times[6], limit: 3),
+            Against("Lua reads `TBinaryData.WritePos`, not direct", times[7], limit: 3),
             Row.NoAllocation(Timing.AllocatedBy(works)),
         ];
 
-        Row Against(string what, double time, int limit) => new(what, time, "a bare callback", times[0], "ns", limit);
+        Row Against(string what, double time, double limit) =>
+            new(what, time, "a bare callback", times[0], "ns", limit);
     }
 
     private static unsafe LuaFunction NewBareCallback(LuaState state)

@@ -1,4 +1,6 @@
 local CALLS, bare, Adder, adder = CALLS, bare, Adder, Adder.New()
+-- Bound as most host classes are: not direct.
+local buffer = TBinaryData.New()
 
 -- A child, so that its world position has to be worked out.
 local node = GameObject.New("child").transform
@@ -23,6 +25,16 @@ end
 function call_overloaded()
     local sum = 0
     for i = 1, CALLS do sum = adder:Join(sum, i) end
+end
+
+function call_buffer_method()
+    buffer:Reset()
+    for i = 1, CALLS do buffer:WriteInt(i) end
+end
+
+function read_buffer_property()
+    local sum = 0
+    for _ = 1, CALLS do sum = sum + buffer.WritePos end
 end
 
 -- The vector is kept, or the VM could spare itself the making of it.

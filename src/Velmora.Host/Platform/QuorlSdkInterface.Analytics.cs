@@ -72,11 +72,22 @@ public static partial class QuorlSdkInterface
         if (window != null) Scripts.Call(nameof(GA_call_lua), sender, window, flag);
     }
 
+    /// <exception cref="ArgumentException">A key or a value is neither a text, a number nor a boolean.</exception>
     private static CustomFields? ToCustomFields(LuaTable? fields, bool merge)
     {
         if (fields is null) return null;
         Dictionary<string, object?> values = [];
-        foreach (var (key, value) in fields.Pairs()) values[FormattableString.Invariant($"{key}")] = value;
+        foreach (var (key, value) in fields.Pairs())
+        {
+            var name = ScriptTexts.PlainOf(key) is { } plain
+                ? FormattableString.Invariant($"{plain}")
+                : throw Misfit("a key", key);
+            values[name] = ScriptTexts.PlainOf(value) ?? throw Misfit($"the value of \"{name}\"", value);
+        }
+
         return new CustomFields(values, merge);
+
+        static ArgumentException Misfit(string what, object misfit) => new($"GA_Design: {what} of the fields is a "
+            + $"{ScriptTexts.KindOf(misfit)}; fields are texts, numbers or booleans.");
     }
 }

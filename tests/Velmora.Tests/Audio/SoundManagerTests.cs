@@ -25,6 +25,29 @@ public class SoundManagerTests
     }
 
     [Fact]
+    public void A_name_that_the_package_lacks_is_logged_at_each_call_and_leaves_nothing_waiting()
+    {
+        using var run = new SoundRun();
+        run.Do("""
+            ids = { SoundProxy.playSound("lost"), SoundProxy.playSound("lost"), SoundProxy.playSound("beep") }
+            SoundProxy.playBackMusic("gone")
+            """);
+        run.StepUntil(() => run.Playing.Length > 0);
+        run.Do("""
+            ids[4] = SoundProxy.playSound("lost")
+            SoundProxy.playBackMusic("gone")
+            for _ = 1, 3 do SoundProxy.stop(SoundProxy.playSound("beep")) end
+            """);
+
+        Assert.Equal("1 2 3 4", run.Eval<string>("table.concat(ids, ' ')"));
+        Assert.Equal(
+            [.. Enumerable.Repeat("lost", 2), "gone", "lost", "gone"],
+            run.Logged(LogKind.Warning).Select(line => line.Split('"')[3]));
+        Assert.Equal(["playSound=>3", "playSound=>5", "playSound=>6", "playSound=>7"],
+            run.Logged().Where(line => line.StartsWith("playSound")));
+    }
+
+    [Fact]
     public void Five_sources_of_finished_effects_are_kept_and_reused()
     {
         using var run = new SoundRun();

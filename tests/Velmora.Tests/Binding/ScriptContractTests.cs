@@ -38,7 +38,7 @@ public class ScriptContractTests
         WebRequestProxy: sendGet sendPost getQuestInfosNum
         LuaPeer: SetLuaPeer
         GameObjectSpawn: init createObject callLua
-        run_time_chk: log_sec is_chk is_init last_date
+        run_time_chk: log_sec is_chk is_init last_date last_secs
         UtilProxy: addSkillRadius addSkillPath clearSkillPath draw_line isRelease isIOS langageIndex getLanguage
             getTimeZone GetCountry getApplicationNetworkState get_version get_version_str get_time OpenURL ExitGame
             createArray SetQuality JumpMarketShop BeginSample EndSample ChangeDefaultFont replaceFont onLanguage

@@ -49,6 +49,33 @@ public class LauncherTests
         Assert.Contains("main.lua:4:", game.Logged(LogKind.Error)[2]);
     }
 
+    [Fact]
+    public void The_start_up_checkpoints_are_fields_that_the_scripts_read_and_write()
+    {
+        using var app = TestGame.App("""
+            function client_main()
+                local chk = run_time_chk
+                seen = string.format("%s %s %s", chk.is_chk, chk.is_init, chk.last_secs)
+                started = chk.last_date
+                chk.is_init, chk.last_secs, chk.is_chk = false, 2.5, false
+                LuaPeer.SetLuaPeer {}
+            end
+            """);
+        using var game = new TestGame(app).Start();
+        game.Step();
+        Assert.Equal("true true 0", game.Eval<string>("seen"));
+        Assert.Equal((false, 2.5), (run_time_chk.is_init, run_time_chk.last_secs));
+
+        game.StepSeconds(2);
+        game.Do("""
+            run_time_chk.is_chk = true
+            run_time_chk.log_sec(nil)
+            latest, run_time_chk.last_date = run_time_chk.last_date, started
+            """);
+        Assert.True(run_time_chk.is_init);
+        Assert.InRange((game.Eval<DateTime>("latest") - run_time_chk.last_date).TotalSeconds, 2, 2.5);
+    }
+
     [Theory]
     [InlineData("function client_main()\n  x = = 1\nend", "main.lua:2:")]
     [InlineData("x = 1", "no global function \"client_main\"")]

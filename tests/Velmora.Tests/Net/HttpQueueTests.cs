@@ -19,6 +19,8 @@ public sealed class HttpQueueTests : IDisposable
     [InlineData("sendGet(url, {}, show, me, nil, true)", "me\tGET\tnil\tnil")]
     [InlineData("sendPost(url, { a = 'x y&' }, show, nil, 7, false)", "POSTa=x+y%26\t7\tnil\tnil")]
     [InlineData("sendPost(url, { 1.5 }, show, me, false, false)", "me\tPOST1=1.5\tfalse\tnil\tnil")]
+    [InlineData("sendPost(url, { ['#'] = 'x#y' }, show, false)", "POST%23=x%23y\tnil\tnil")]
+    [InlineData("sendPost(url, { ['\\255'] = true }, show, false)", "POST%EF%BF%BD=True\tnil\tnil")]
     [InlineData("sendPost(url .. '/missing', {}, show, false)", "3\t.*404.*\t404")]
     [InlineData("sendGet(dead, nil, show, nil, nil, false)", "2\t.{5,}\t0")]
     [InlineData("sendGet('no address', nil, show, nil, nil, false)", "2\t.{5,}\t0")]
@@ -53,10 +55,29 @@ public sealed class HttpQueueTests : IDisposable
     }
 
     [Fact]
-    public void The_queue_moves_on_after_a_refused_post_and_a_callback_that_raises()
+    public void A_hash_in_a_query_is_the_only_character_escaped()
+    {
+        using var run = NewRun();
+        run.Do("""
+            WebRequestProxy.sendGet(url, { "x y#z", "#", "%23" }, nil, nil, nil, false)
+            WebRequestProxy.sendGet(url, { ["a#b"] = "?&=" }, function() done = true end, nil, nil, false)
+            """);
+        run.StepUntil("done");
+
+        Assert.Equal(["/?1=x%20y%23z&2=%23&3=%23", "/?a%23b=?&="], server.Requests.Select(request => request.Target));
+    }
+
+    [Fact]
+    public void The_queue_moves_on_after_refused_requests_and_a_callback_that_raises()
     {
         using var run = NewRun();
         Assert.Contains("needs a table", run.ErrorOf("WebRequestProxy.sendPost(url, nil, print, false)"));
+        Assert.Contains(
+            "the value of \"a\" of the request's parameters is a table",
+            run.ErrorOf("WebRequestProxy.sendGet(url, { a = {} }, print, nil, nil, false)"));
+        Assert.Contains(
+            "a key of the request's parameters is a function",
+            run.ErrorOf("WebRequestProxy.sendPost(url, { [print] = 1 }, print, false)"));
         run.Do("""
             WebRequestProxy.sendPost(url, {}, function()
                 WebRequestProxy.sendPost(url, {}, function() done = true end, false)

@@ -1,3 +1,4 @@
+using CsCheck;
 using Velmora.Host.Net.Buffers;
 using Velmora.Host.Net.Messages;
 using Velmora.Host.Net.Streams;
@@ -7,29 +8,33 @@ namespace Velmora.Tests.Net;
 
 public class RoundTripTests
 {
-    private static readonly Func<Random, Slot>[] Kinds =
+    // Every magnitude is as likely as any other, so that each packed form occurs.
+    private static readonly Gen<long> Bits = Gen.Select(Gen.Long, Gen.Int[0, 63], (bits, shift) => bits >> shift);
+
+    private static readonly Gen<Slot[]> Fields = Gen.OneOf(
     [
-        r => Of((sbyte)r.Next(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((byte)r.Next(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((short)r.Next(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((ushort)r.Next(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((int)Bits(r), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((uint)Bits(r), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Bits(r), (ar, ref v) => ar.Handle(ref v)),
-        r => Of((ulong)Bits(r), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(r.NextSingle(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(r.NextDouble(), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(r.Next(2) == 0, (ar, ref v) => ar.Handle(ref v)),
-        r => Of(r.GetString("ab 中文", r.Next(9)), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Some(r, () => (byte)r.Next()), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Some(r, () => (ushort)r.Next()), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Some(r, () => Bits(r)), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Some(r, r.NextDouble), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(Some(r, () => new NetMsgHeader((ushort)r.Next())), (ar, ref v) => ar.Handle(ref v)),
-        r => Of(new[] { r.NextSingle(), 2 }, (ar, ref v) => ar.Handle(ref v, 2)),
-        r => Of(Holding<TBinaryData>(Some(r, () => (byte)r.Next())), (ar, ref v) => ar.Handle(ref v)),
-        r => Of<NetStream>(StreamOf(Bits(r)), (ar, ref v) => ar.Handle(ref v)),
-    ];
+        Gen.SByte.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Byte.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Short.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.UShort.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Bits.Select(value => Of((int)value, (ar, ref v) => ar.Handle(ref v))),
+        Bits.Select(value => Of((uint)value, (ar, ref v) => ar.Handle(ref v))),
+        Bits.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Bits.Select(value => Of((ulong)value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Float.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Double.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Bool.Select(value => Of(value, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Char["ab 中文"].Array[0, 8].Select(text => Of(new string(text), (ar, ref v) => ar.Handle(ref v))),
+        Gen.Byte.Array[0, 6].Select(values => Of(values, (ar, ref v) => ar.Handle(ref v))),
+        Gen.UShort.Array[0, 6].Select(values => Of(values, (ar, ref v) => ar.Handle(ref v))),
+        Bits.Array[0, 6].Select(values => Of(values, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Double.Array[0, 6].Select(values => Of(values, (ar, ref v) => ar.Handle(ref v))),
+        Gen.UShort.Select(id => new NetMsgHeader(id)).Array[0, 6]
+            .Select(values => Of(values, (ar, ref v) => ar.Handle(ref v))),
+        Gen.Float.Array[2].Select(values => Of(values, (ar, ref v) => ar.Handle(ref v, 2))),
+        Gen.Byte.Array[0, 6].Select(bytes => Of(Holding<TBinaryData>(bytes), (ar, ref v) => ar.Handle(ref v))),
+        Bits.Select(value => Of<NetStream>(StreamOf(value), (ar, ref v) => ar.Handle(ref v))),
+    ]).Array[1, 20];
 
     private delegate void Handler<T>(INetSerializerBase archive, ref T? value);
 
@@ -37,45 +42,44 @@ public class RoundTripTests
 
     [Theory]
     [MemberData(nameof(Encodings))]
-    public void Random_fields_come_back_as_they_were_written(string encoding)
-    {
-        for (var seed = 0; seed < 300; seed++)
+    public void Any_fields_come_back_as_they_were_written(string encoding) => Fields.Sample(
+        slots =>
         {
-            var (slots, bytes) = Written(encoding, new Random(seed));
-            var reader = Reader(encoding, bytes);
+            var reader = Reader(encoding, Written(encoding, slots));
             foreach (var slot in slots) Assert.Equivalent(Plain(slot.Value), Plain(slot.Read(reader)), strict: true);
             Assert.False(reader.IsEmpty());
-        }
-    }
+        },
+        iter: 300, threads: 1, print: Print);
 
     [Theory]
     [MemberData(nameof(Encodings))]
     public void Cut_bytes_always_raise_a_buffer_error_and_damaged_ones_nothing_else(string encoding)
     {
         using var run = new TestRun();
-        for (var seed = 0; seed < 200; seed++)
-        {
-            var random = new Random(seed);
-            var (slots, bytes) = Written(encoding, random);
-            AssertRefused(() => ReadAll(bytes[..random.Next(bytes.Length)]));
-            random.NextBytes(bytes.AsSpan(random.Next(bytes.Length)));
-            Assert.True(Record.Exception(() => ReadAll(bytes)) is null or BufferException);
-
-            void ReadAll(byte[] wire)
+        Gen.Select(Fields, Gen.Double.Unit, Gen.Double.Unit, Gen.Byte.Array[1, 64]).Sample(
+            (slots, cut, from, noise) =>
             {
-                var reader = Reader(encoding, wire);
-                foreach (var slot in slots) slot.Read(reader);
-            }
-        }
+                var bytes = Written(encoding, slots);
+                AssertRefused(() => ReadAll(bytes[..(int)(cut * bytes.Length)]));
+                var damaged = bytes.AsSpan((int)(from * bytes.Length));
+                noise.AsSpan(0, Math.Min(noise.Length, damaged.Length)).CopyTo(damaged);
+                Assert.True(Record.Exception(() => ReadAll(bytes)) is null or BufferException);
+
+                void ReadAll(byte[] wire)
+                {
+                    var reader = Reader(encoding, wire);
+                    foreach (var slot in slots) slot.Read(reader);
+                }
+            },
+            iter: 200, threads: 1, print: example => Print(example.Item1));
     }
 
-    private static (Slot[] Slots, byte[] Bytes) Written(string encoding, Random random)
+    private static byte[] Written(string encoding, Slot[] slots)
     {
-        var slots = random.GetItems(Kinds, random.Next(1, 20)).Select(kind => kind(random)).ToArray();
         INetSerializerBase writer = encoding == "stream" ? new NetStreamIn() : new NetMsgSerializerIn();
         var target = encoding == "message" ? (INetSerializerBase)writer.GetStream()! : writer;
         foreach (var slot in slots) slot.Write(target);
-        return (slots, ((TBinaryData)writer).ToByteArray());
+        return ((TBinaryData)writer).ToByteArray();
     }
 
     private static INetSerializerBase Reader(string encoding, byte[] bytes)
@@ -90,11 +94,11 @@ public class RoundTripTests
     private static object? Plain(object? value) =>
         value switch { TBinaryData buffer => buffer.Hex(), string text => text.TrimEnd('\0'), _ => value };
 
-    // Every magnitude is as likely as any other, so that each packed form occurs.
-    private static long Bits(Random random) => random.NextInt64(long.MinValue, long.MaxValue) >> random.Next(64);
-
-    private static T[] Some<T>(Random random, Func<T> make) =>
-        [.. Enumerable.Range(0, random.Next(7)).Select(_ => make())];
+    private static string Print(Slot[] slots) => string.Join(", ", slots.Select(slot => Plain(slot.Value) switch
+    {
+        Array values => $"[{string.Join(' ', values.Cast<object>())}]",
+        var value => $"{value}",
+    }));
 
     private static NetStreamIn StreamOf(long value)
     {

@@ -13,6 +13,7 @@ public class BridgeTests
     [InlineData("GA_Design('a', 1.5, nil, true)", false, "design a 1.5")]
     [InlineData("GA_Design('a', nil, { hero = '英雄' }, true)", false, "design a hero=英雄 true")]
     [InlineData("GA_Design('a', 0/0, { 7 })", false, "design a NaN 1=7 false")]
+    [InlineData("GA_Design('\\255', nil, { ['k\\255'] = '\\200v' })", false, "design \uFFFD k\uFFFD=\uFFFDv false")]
     [InlineData("GA_Progression(1, 'a', 'b', 'c', 9)", true, "progression Start a b c 9")]
     [InlineData("GA_Progression(2, 'a', 'b', nil, 9)", true, "progression Complete a b 9")]
     [InlineData("GA_Progression(3, 'a', nil, 'c', 9)", true, "progression Fail a 9")]
@@ -35,6 +36,18 @@ public class BridgeTests
         }
 
         Assert.Equal(call.StartsWith("GA_") ? 0 : 4, game.Heard().Length);
+    }
+
+    [Theory]
+    [InlineData("{ hero = {} }", "the value of \"hero\" of the fields is a table")]
+    [InlineData("{ hero = print }", "the value of \"hero\" of the fields is a function")]
+    [InlineData("{ [print] = 1 }", "a key of the fields is a function")]
+    [InlineData("{ hero = UiGraph.New() }", "the value of \"hero\" of the fields is a userdata")]
+    public void Design_fields_that_are_no_texts_numbers_or_booleans_are_refused(string fields, string message)
+    {
+        using var game = new PhoneGame();
+        Assert.Contains($"GA_Design: {message}", game.ErrorOf($"sdk.GA_Design('a', nil, {fields})"));
+        Assert.Empty(game.Sent());
     }
 
     [Fact]

@@ -101,6 +101,23 @@ public class PackageRegistryTests
     }
 
     [Fact]
+    public void A_missing_package_is_logged_by_its_address_and_a_missing_dependency_still_lets_its_user_answer()
+    {
+        using var run = new PackageRun(App("bag: gone shop", "shop"));
+        UIManager.loadUI("lost", package => Assert.Fail($"{package} answered"));
+        run.Request("bag");
+        run.Step(10);
+
+        Assert.Equal("bag=1 shop=1", Present("bag gone shop"));
+        Assert.Equal(
+            [
+                "The UI package at Assets/Libraries/UI/lost/lost cannot be loaded.",
+                "The UI package at Assets/Libraries/UI/gone/gone cannot be loaded.",
+            ],
+            run.Logged(LogKind.Error));
+    }
+
+    [Fact]
     public void A_loader_holds_only_the_package_of_its_present_url()
     {
         using var run = new PackageRun(App("bag", "shop", "slow"));
@@ -137,6 +154,31 @@ public class PackageRegistryTests
         Assert.True(run.Eval<bool>("panel:GetUI(nil) == ui and ui.width == 1280 and ui.parent.visible"));
         run.Do("panel.gameObject:SetActive(false); assert(not ui.parent.visible); handle:Dispose()");
         run.StepUntil("ui.isDisposed");
+    }
+
+    [Fact]
+    public void Destroying_a_panel_gives_back_its_package_and_frees_its_textures()
+    {
+        var app = App("hud: parts", "parts");
+        app.Add("Assets/Hud.prefab", """
+            { "components": [{ "type": "UiPanel", "packageName": "hud", "componentName": "view" }] }
+            """);
+        using var run = new PackageRun(app);
+        run.Display.Size = new Resolution(64, 64);
+        run.UseGraphics();
+        run.Request("parts");
+        run.Do("handle = AssetProxy.LoadSyn('Assets/Hud.prefab')");
+        var panel = run.Eval<UiPanel>("handle.assetSign.asset:GetComponent(UiPanel)");
+        run.StepUntil(() => panel.Ui?.GetChild("icon") is UiImage { Texture.Native: not null });
+        var texture = ((UiImage)panel.Ui!.GetChild("icon")!).Texture!.Native!;
+        run.StepSeconds(2);
+        var inUse = RenderStats.TextureMemory;
+        Assert.Equal("hud=1 parts=2", Present("hud parts"));
+
+        run.Do("handle:Dispose()");
+        run.StepUntil(() => !texture.IsAlive);
+        Assert.Equal("parts=1", Present("hud parts"));
+        Assert.Equal(4 * texture.Width * texture.Height, inUse - RenderStats.TextureMemory);
     }
 
     [Fact]

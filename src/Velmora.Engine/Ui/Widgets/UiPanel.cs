@@ -15,7 +15,9 @@ public sealed class UiPanel : Behaviour
 
     private UiComponent? container, ui;
     private UIPanelLoadCallbackAdrs? created;
-    private bool requested;
+
+    // The panel's hold on its package, from its request until it is destroyed.
+    private IDisposable? hold;
 
     /// <summary>Null until the package has arrived.</summary>
     public UiComponent? Ui
@@ -37,9 +39,8 @@ public sealed class UiPanel : Behaviour
     /// <summary>Requests the package, unless it is present.</summary>
     public void load()
     {
-        if (!IsAlive || requested || packageName == "" || ReadyPackage is not null) return;
-        requested = true;
-        Run.Device<IUiPackageRegistry>()?.Hold(packageName, OnUIPackage);
+        if (!IsAlive || hold is not null || packageName == "" || ReadyPackage is not null) return;
+        hold = Run.Device<IUiPackageRegistry>()?.Hold(packageName, OnUIPackage);
     }
 
     public void OnUIPackage(UiPackage? package)
@@ -69,13 +70,17 @@ public sealed class UiPanel : Behaviour
 
     protected override void OnDisable() => container?.Visible = false;
 
-    protected override void OnDestroy() => container?.Dispose();
+    protected override void OnDestroy()
+    {
+        hold?.Dispose();
+        container?.Dispose();
+    }
 
     private void CreateOrRequest()
     {
         if (ui is not null) return;
         load();
-        if (!requested) OnUIPackage(ReadyPackage);
+        if (hold is null) OnUIPackage(ReadyPackage);
     }
 
     private UiComponent Container()

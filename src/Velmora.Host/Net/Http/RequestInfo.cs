@@ -1,4 +1,5 @@
 using Velmora.Engine.Web;
+using Velmora.Host.Script;
 using Velmora.Lua;
 
 namespace Velmora.Host.Net.Http;
@@ -19,8 +20,12 @@ internal sealed class RequestInfo(
         : null;
 
     /// <summary>The table's entries as texts, in its own order.</summary>
-    public static KeyValuePair<string, string>[] FieldsOf(LuaTable table) =>
-        [.. table.Pairs().Select(pair => KeyValuePair.Create(TextOf(pair.Key), TextOf(pair.Value)))];
+    /// <exception cref="ArgumentException">A key or a value is neither a text, a number nor a boolean.</exception>
+    public static KeyValuePair<string, string>[] FieldsOf(LuaTable table) => [.. table.Pairs().Select(pair =>
+    {
+        var key = TextOf(pair.Key, "a key");
+        return KeyValuePair.Create(key, TextOf(pair.Value, $"the value of \"{key}\""));
+    })];
 
     public WebRequest Create() => wwwForm is null ? WebRequest.Get(url) : WebRequest.Post(url, wwwForm);
 
@@ -31,6 +36,9 @@ internal sealed class RequestInfo(
     }
 
     // A whole number, such as a long id, must not turn into exponent form.
-    private static string TextOf(object value) => FormattableString.Invariant(
-        $"{(value is double number && (long)number == number ? (long)number : value)}");
+    private static string TextOf(object value, string what) => ScriptTexts.PlainOf(value) is { } plain
+        ? FormattableString.Invariant($"{(plain is double number && (long)number == number ? (long)number : plain)}")
+        : throw new ArgumentException(
+            $"{what} of the request's parameters is a {ScriptTexts.KindOf(value)}; "
+            + "parameters are texts, numbers or booleans.");
 }

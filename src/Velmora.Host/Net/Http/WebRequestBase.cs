@@ -16,12 +16,16 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
 
     public int WaitingLogRequests => questInfos.Count;
 
-    /// <summary>A query is not escaped: the scripts hand over its parts as the server expects them.</summary>
+    /// <summary>
+    /// A query is not escaped, since the scripts hand over its parts as the server expects them; but a "#" would
+    /// end it and start a fragment, which is never sent.
+    /// </summary>
     public static string urlSplic(string url, LuaTable? table) => $"{url}?{tableSplic(table, "&")}";
 
     public static string tableSplic(LuaTable? table, string splic) => table is null
         ? ""
-        : string.Join(splic, RequestInfo.FieldsOf(table).Select(field => $"{field.Key}={field.Value}"));
+        : string.Join(splic, RequestInfo.FieldsOf(table)
+            .Select(field => $"{InQuery(field.Key)}={InQuery(field.Value)}"));
 
     /// <summary>Queues the request, or drops it without a word when its queue is full.</summary>
     public void send(
@@ -47,6 +51,8 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
             Log.Error($"web请求出错：{failure.Message}");
         }
     }
+
+    private static string InQuery(string text) => text.Replace("#", "%23", StringComparison.Ordinal);
 
     private void requestNextInfo()
     {

@@ -19,14 +19,19 @@ public sealed partial class SoundManager
     /// <summary>The next id; none is given twice in a run.</summary>
     public static int soundGui() => ++Run.State<Ids>().soundGid;
 
-    /// <summary>An effect whose clip is not loaded yet gets its id now and starts when the clip arrives.</summary>
+    /// <summary>
+    /// An effect whose clip is not loaded yet gets its id now and starts when the clip arrives. One that the package
+    /// turns out not to hold is logged and never starts.
+    /// </summary>
     public int playSound(string name, float volume, bool isloop, float pitch)
     {
         if (!canPlaySound) return NoSound;
-        if (GetAudioClip(name) is { } clip) return playSound(clip, soundGui(), volume, isloop, pitch);
         var id = soundGui();
+        // Waiting from the start, so that a name that the package lacks is forgotten in one place.
         waitSound[id] = new AudioWaitItem(name, volume, isloop, pitch);
-        return id;
+        if (GetAudioClip(name) is not { } clip) return id;
+        waitSound.Remove(id);
+        return playSound(clip, id, volume, isloop, pitch);
     }
 
     public int playSound(AudioClip? audioClip, int sounGid, float volume, bool isloop, float pitch)
@@ -62,6 +67,12 @@ public sealed partial class SoundManager
     {
         Log.Info("unPauseAll");
         foreach (var source in playingAudioSources.Values) source.UnPause();
+    }
+
+    private void ForgetWaiting(string name)
+    {
+        foreach (var id in waitSound.Where(entry => entry.Value.name == name).Select(entry => entry.Key).ToArray())
+            waitSound.Remove(id);
     }
 
     private void StartWaiting(string name, AudioClip clip)

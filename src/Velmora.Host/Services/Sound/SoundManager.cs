@@ -96,7 +96,13 @@ public sealed partial class SoundManager : ComponentSingleton<SoundManager>
 
     private AudioClip? onPackage(string name)
     {
-        if (UiPackage.GetByName(Package)?.GetItem(name) is not { Sound: { } sound } item) return null;
+        if (UiPackage.GetByName(Package)?.GetItem(name) is not { Sound: { } sound } item)
+        {
+            Log.Warning($"The UI package \"{Package}\" has no sound \"{name}\".");
+            ForgetWaiting(name);
+            return null;
+        }
+
         item.Owner.GetItemAsset(item);
         if (sound.Clip is null) item.Owner.ReourceBack = ReourceBack;
         return sound.Clip;

@@ -7,7 +7,8 @@ internal sealed class UIItem(string pkgName)
 {
     private readonly List<UILoadCallbackAdrs> callBacks = [];
 
-    // A dependency whose descriptor is rejected stays missing, and must not be asked for without end.
+    // A dependency that cannot be loaded, or whose descriptor is rejected, stays missing, and must not be asked for
+    // without end.
     private readonly HashSet<string> rejected = [];
     private UiPackage? pkg;
     private bool allLoaded;
@@ -43,11 +44,13 @@ internal sealed class UIItem(string pkgName)
             return;
         }
 
-        UiPackages.AddPackage(UIManager.PathOf(missing), missing, dependency =>
+        UiPackages.AddPackage(UIManager.PathOf(missing), missing, Arrived, whenMissing: () => Arrived(null));
+
+        void Arrived(UiPackage? dependency)
         {
             if (dependency is not null) UiPackages.addReferenceNum(dependency, 0);
             if (dependency?.Name != missing) rejected.Add(missing);
             LoadNextDependency();
-        });
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Velmora.Engine.Content;
 using Velmora.Engine.Ui.Packages;
+using Velmora.Host.AssetSystem;
 using Velmora.Host.Resources;
 
 namespace Velmora.Host.Services.Ui;
@@ -12,8 +13,15 @@ public static class UiPackages
 
     private static PackageCounts Counts => Run.State<PackageCounts>();
 
-    /// <summary>Loads one descriptor, unless the package is present. Nothing is counted.</summary>
-    public static void AddPackage(string path, string pkgName, UILoadCallbackAdrs? callback = null)
+    /// <summary>
+    /// Loads one descriptor, unless the package is present. Nothing is counted. A descriptor that cannot be loaded
+    /// is logged, and the callback is not called.
+    /// </summary>
+    public static void AddPackage(string path, string pkgName, UILoadCallbackAdrs? callback = null) =>
+        AddPackage(path, pkgName, callback, whenMissing: null);
+
+    /// <param name="whenMissing">Called in place of the callback when the descriptor cannot be loaded.</param>
+    internal static void AddPackage(string path, string pkgName, UILoadCallbackAdrs? callback, Action? whenMissing)
     {
         if (UiPackage.GetByName(pkgName) is { } present)
         {
@@ -27,6 +35,7 @@ public static class UiPackages
             {
                 handle?.Dispose();
                 Log.Error($"The UI package at {path} cannot be loaded.");
+                whenMissing?.Invoke();
                 return;
             }
 
@@ -98,6 +107,10 @@ public static class UiPackages
         package.Remove();
     }
 
-    private static void Load(string address, Action<AutoRes?> done) =>
-        AddressableMgr.loadAsset(address, action: (handle, _) => done(handle));
+    // The resource API answers nothing for an address that the catalogue does not know.
+    private static void Load(string address, Action<AutoRes?> done)
+    {
+        if (!Assets.versions.tryGetAsset(address, out _)) done(null);
+        else AddressableMgr.loadAsset(address, action: (handle, _) => done(handle));
+    }
 }
