@@ -138,7 +138,7 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
         catch (LuaException failure)
         {
             // A script's error is the game's, but without its scripts there is no game to go on with.
-            throw new ContentException(failure.Message);
+            throw new GameCannotStartException(failure);
         }
 
         GameObjectSpawn.init();
