@@ -69,8 +69,10 @@ public sealed class ScriptErrorTests
             end
             GameObjectSpawn.init()
             local _, caught = pcall(GameObjectSpawn.createObject, "table", 60)
-            local _, called = pcall(HostTool.check_name, "name", function() error(raised) end, 0, 9)
-            same = caught == raised and called == raised
+            local function call() HostTool.check_name("name", function() error(raised) end, 0, 9) end
+            local _, called = pcall(call)
+            local _, resumed = coroutine.resume(coroutine.create(call))
+            same = caught == raised and called == raised and resumed == raised
             function peer:update()
                 frames = (frames or 0) + 1
                 if frames == 2 then GameObjectSpawn.createObject("text", 60) end
@@ -84,7 +86,7 @@ public sealed class ScriptErrorTests
         Assert.StartsWith("test:3: raised at the bottom\nstack traceback:\n\ttest:3:", text);
         Assert.Single(text.Split("stack traceback:")[1..]);
         Assert.StartsWith("(a table value, whose __tostring failed: test:1: untellable)", table);
-        Assert.Equal("test:13:", FirstFrame(table));
+        Assert.Equal("test:15:", FirstFrame(table));
     }
 
     [Fact]
