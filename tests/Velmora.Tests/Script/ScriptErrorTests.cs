@@ -8,10 +8,12 @@ namespace Velmora.Tests.Script;
 /// <summary>Script errors as the log tells them, and as they come back to the scripts through the host.</summary>
 public sealed class ScriptErrorTests
 {
-    // Every error is raised two calls below the callback that the host called: by error on line 1, by the VM on 2.
+    // Every error is raised two calls below the callback that the host called: by error on line 1, by the VM on 2,
+    // by a host function on 3.
     private const string Faults = """
         local function raise(where) error("raised in " .. where) end
         local function index(where) return where.nothing.at_all end
+        local function misuse(where) GameObject.Find(where, where) end
         local function twoDeep(fault, where) fault(where) end
         """;
 
@@ -32,6 +34,7 @@ public sealed class ScriptErrorTests
             Tweens.To(function() return 0 end, function() twoDeep(raise, "setter") end, 1, 0.1)
             UtilProxy.UpdateNavMesh(surface, function() twoDeep(raise, "navigation") end)
             button.clicked:Add(function() twoDeep(raise, "click") end)
+            button.clicked:Add(function() twoDeep(misuse, "") end)
             """);
         game.StepUntil(() => game.Logged(LogKind.Error).Any(line => line.Contains("raised in navigation")));
         game.Click(640, 360);
@@ -41,6 +44,7 @@ public sealed class ScriptErrorTests
         foreach (var where in (string[])["update", "completion", "setter", "navigation", "click"])
             Assert.Equal("test:1:", FirstFrame(game.Logged(LogKind.Error).First(line => line.Contains($"in {where}"))));
         Assert.Equal("test:2:", FirstFrame(game.Logged(LogKind.Error).First(line => line.Contains("nothing"))));
+        Assert.Equal("test:3:", FirstFrame(game.Logged(LogKind.Error).First(line => line.Contains("GameObject.Find"))));
         Assert.Equal(reached + 5, game.Eval<int>("frames"));
         Assert.False(Log.SawUncaughtException);
     }
