@@ -52,11 +52,11 @@ public sealed class ScriptErrorTests
     [Fact]
     public void An_error_in_main_is_traced_from_the_raising_line_and_fails_the_run()
     {
-        using var app = TestGame.App(Faults + "\ntwoDeep(raise, 'main')");
+        using var app = TestGame.App(Faults + "\ntwoDeep(index, 'main')");
         using var game = new TestGame(app) { ExpectsUncaught = true }.Start();
         game.Step(3);
 
-        Assert.Equal("main.lua:1:", FirstFrame(Assert.Single(game.Logged(LogKind.Exception))));
+        Assert.Equal("main.lua:2:", FirstFrame(Assert.Single(game.Logged(LogKind.Exception))));
         Assert.True(Log.SawUncaughtException);
     }
 
