@@ -12,6 +12,9 @@ internal readonly ref struct LuaFrame : IDisposable
     // Each level adds its traceback to an error, so a runaway recursion is stopped long before the native stack is.
     private const int DeepestNesting = 100;
 
+    // The status of an error that the message handler saw; the others leave only a message.
+    private const int RuntimeError = 2;
+
     private readonly int bottom;
 
     public LuaFrame(LuaState state, int arguments = 0)
@@ -35,7 +38,8 @@ internal readonly ref struct LuaFrame : IDisposable
     /// <summary>Calls the function that lies below its arguments on the stack.</summary>
     public void Call(int arguments, int results)
     {
-        if (lua_pcall(Stack.L, arguments, results, bottom + 1) != 0) throw ErrorOnTop();
+        var status = lua_pcall(Stack.L, arguments, results, bottom + 1);
+        if (status != 0) throw status == RuntimeError ? Stack.State.Base.Errors.Caught(Stack) : ErrorOnTop();
     }
 
     public LuaException ErrorOnTop() => new(Stack.TryGet(-1, out string? text) ? text : "error in error handling");

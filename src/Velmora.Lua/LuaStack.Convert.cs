@@ -84,6 +84,7 @@ public readonly partial struct LuaStack
             : null;
     }
 
+    /// <summary>The items of a table that holds nothing but them; any other table is no sequence.</summary>
     private Array? SequenceToArray(int index, Type element)
     {
         // Collected one by one, since a table with holes can claim any length.
@@ -98,6 +99,13 @@ public readonly partial struct LuaStack
         }
 
         Pop();
-        return items.ToArray(element);
+        return CountEntries(index) == items.Count ? items.ToArray(element) : null;
+    }
+
+    private int CountEntries(int index)
+    {
+        var entries = 0;
+        for (PushNil(); lua_next(L, index) != 0; Pop()) entries++;
+        return entries;
     }
 }

@@ -39,12 +39,32 @@ public static class Log
 
     public static void Exception(Exception exception) => Write(LogKind.Exception, exception.ToString());
 
-    /// <summary>Records an exception that reached the frame loop; the run then counts as failed.</summary>
+    /// <summary>
+    /// Records an exception that reached the frame loop; the run then counts as failed, unless the game's own code
+    /// raised it (see <see cref="CountAsGameError{T}"/>), which is logged as an error.
+    /// </summary>
     public static void Uncaught(Exception exception)
     {
-        Current.SawUncaught = true;
-        Current.Publish(new LogEntry(LogKind.Exception, exception.ToString()));
+        if (exception is AggregateException several)
+        {
+            foreach (var one in several.InnerExceptions) Uncaught(one);
+        }
+        else if (Current.GameErrors.Contains(exception.GetType()))
+        {
+            Error(exception.ToString());
+        }
+        else
+        {
+            Current.SawUncaught = true;
+            Current.Publish(new LogEntry(LogKind.Exception, exception.ToString()));
+        }
     }
+
+    /// <summary>
+    /// Makes exceptions of that type errors of the game's own code, such as its scripts, rather than of the program:
+    /// the frame goes on and the run stays sound.
+    /// </summary>
+    public static void CountAsGameError<T>() where T : Exception => Current.GameErrors.Add(typeof(T));
 
     private static void Write(LogKind kind, string text)
     {
@@ -54,6 +74,7 @@ public static class Log
     private sealed class State
     {
         private readonly Lock writing = new();
+        public readonly HashSet<Type> GameErrors = [];
         public Action<LogEntry>? Listeners;
         public bool Enabled = true, SawUncaught;
 

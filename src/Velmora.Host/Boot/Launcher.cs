@@ -12,6 +12,7 @@ using Velmora.Host.Script;
 using Velmora.Host.Services;
 using Velmora.Host.Services.Gestures;
 using Velmora.Host.Services.Ui;
+using Velmora.Lua;
 
 namespace Velmora.Host.Boot;
 
@@ -130,7 +131,16 @@ internal sealed partial class Launcher : ComponentSingleton<Launcher>
 
     private static void initLua()
     {
-        LuaHelper.Instance.init();
+        try
+        {
+            LuaHelper.Instance.init();
+        }
+        catch (LuaException failure)
+        {
+            // A script's error is the game's, but without its scripts there is no game to go on with.
+            throw new GameCannotStartException(failure);
+        }
+
         GameObjectSpawn.init();
         InputHandler.Instance.init();
     }

@@ -235,6 +235,8 @@ using Velmora.Lua.Binding;
 [assembly: Bind(typeof(NetSerializerIn))]
 [assembly: Bind(typeof(NetSerializerOut))]
 [assembly: Bind(typeof(NetStreamIn))]
+[assembly: Bind(typeof(BaseVariant))]
+[assembly: Bind(typeof(NetVariant))]
 [assembly: Bind(typeof(NetMsgSerializerIn))]
 [assembly: Bind(typeof(NetMsgSerializerOut))]
 [assembly: Bind(typeof(WebRequestProxy))]

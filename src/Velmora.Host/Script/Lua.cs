@@ -31,6 +31,7 @@ public static class Lua
     public static void Prepare()
     {
         var state = Current.Vm = new LuaState(new LuaLogger());
+        Log.CountAsGameError<LuaException>();
         state.Delegates.Factory = (type, function) => CreateDelegateHandler?.Invoke(type, function);
         Log.Info("开启lua socket成功 ================================ ");
         state.PreloadInstalled("socket.core");

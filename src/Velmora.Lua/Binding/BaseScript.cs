@@ -15,6 +15,7 @@ internal sealed class BaseScript
         stack.PushCallback(TakeDirectOutcome);
         Call(stack, arguments: 4);
 
+        Errors = new ErrorCrossing(luaL_ref(stack.L, Registry));
         tracebackHandler = luaL_ref(stack.L, Registry);
         Objects = new LuaTable(stack, 1);
         Get = new LuaFunction(stack, 2);
@@ -34,6 +35,8 @@ internal sealed class BaseScript
         Preload = new LuaFunction(stack, -1);
         lua_settop(stack.L, 0);
     }
+
+    public ErrorCrossing Errors { get; }
 
     /// <summary>The weak table of host objects by slot.</summary>
     public LuaTable Objects { get; }

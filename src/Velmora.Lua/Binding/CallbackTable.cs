@@ -55,7 +55,7 @@ internal sealed unsafe class CallbackTable : IDisposable
     {
         lua_settop(stack.L, 0);
         PushFailure(stack);
-        stack.Push(MessageOf(failure));
+        stack.State.Base.Errors.PushMessage(stack, failure);
         return 2;
     }
 

@@ -2,9 +2,54 @@
 -- through managed frames; it returns FAILED and a message, and a wrapper from here raises.
 local FAILED, toText, directState, takeDirectOutcome = ...
 
-local error, rawset, select, tostring = error, rawset, select, tostring
+local error, pcall, rawset, select, tostring, type = error, pcall, rawset, select, tostring, type
 local getmetatable, setmetatable = getmetatable, setmetatable
-local traceback = debug.traceback
+local getinfo, traceback = debug.getinfo, debug.traceback
+
+-- An error on its way through the host, which must not hold it as a Lua error. The message handler leaves the raised
+-- value here for the host. When the error goes back into a script, the host puts the value and its traced text here
+-- again and hands over this table, which no script can make, in place of a message; the wrapper then raises the
+-- value itself, and it keeps the traceback of the frame that first raised it.
+local VALUE, TEXT = 1, 2
+local crossing = {}
+
+local function rethrow()
+    local value = crossing[VALUE]
+    crossing[VALUE] = nil
+    error(value, 0)
+end
+
+-- Raises a host function's failure at the line of the script that called the wrapper.
+local function raise(message)
+    if message == crossing then rethrow() end
+    error(message, 3)
+end
+
+-- A raised value in words, without raising again, since its __tostring may fail as well.
+local function describe(value)
+    local described, text = pcall(tostring, value)
+    if described then return text end
+    return ("(a %s value, whose __tostring failed: %s)"):format(type(value), type(text) == "string" and text or "?")
+end
+
+-- The message handler of every host call into the scripts. The traceback starts at the frame that raised: past the C
+-- function that raised for it, such as error, and past the wrappers here. Level 1 is this function.
+local function traced(value)
+    local text
+    local raiser = getinfo(3, "f")
+    if raiser and raiser.func == rethrow then
+        text = crossing[TEXT]
+    else
+        local level, frame = 2, getinfo(2, "S")
+        while frame and (frame.what == "C" or frame.source == "=[host]") do
+            level = level + 1
+            frame = getinfo(level, "S")
+        end
+        text = traceback(describe(value), frame and level or 2)
+    end
+    crossing[VALUE], crossing[TEXT] = value, nil
+    return text
+end
 
 local values = {}
 
@@ -19,7 +64,7 @@ local Vector3 = {}
 values.Vector3 = Vector3
 
 local function raiseOrReturn(first, ...)
-    if first == FAILED then error((...), 2) end
+    if first == FAILED then raise((...)) end
     return first, ...
 end
 
@@ -33,14 +78,14 @@ local wrappers = {}
 function wrappers.None(call)
     return function(...)
         local failed, message = call(...)
-        if failed then error(message, 2) end
+        if failed then raise(message) end
     end
 end
 
 function wrappers.One(call)
     return function(...)
         local result, message = call(...)
-        if message then error(message, 2) end
+        if message then raise(message) end
         return result
     end
 end
@@ -52,7 +97,7 @@ end
 function wrappers.Vector3(call)
     return function(...)
         local x, y, z = call(...)
-        if not z then error(y, 2) end
+        if not z then raise(y) end
         -- The brackets prevent a tail call, which the VM could not compile here.
         return (setmetatable({ x = x, y = y, z = z }, Vector3))
     end
@@ -66,19 +111,19 @@ function wrappers.TakesVector3(call)
         else
             failed, message = call(object, value)
         end
-        if failed then error(message, 2) end
+        if failed then raise(message) end
     end
 end
 
 -- Compiled Lua checks types for next to nothing, and passes a fixed list faster than "...". So a function of plain
 -- numbers has a shortcut into the host, and only a call that does not fit takes the general way, to its error.
 local SHORTCUT = [[
-    local call, general, type, error = ...
+    local call, general, type, raise = ...
     return function($arguments, extra)
         if extra ~= nil then return general($arguments, extra) end
         if $misfits then return general($arguments) end
         local result, message = call($arguments)
-        if message then error(message, 2) end
+        if message then raise(message) end
         $finish
     end]]
 local TYPES, shortcuts = { n = "number", u = "userdata" }, {}
@@ -97,14 +142,14 @@ local function shortcut(results, signature, call, general)
         })
         shortcuts[shape] = assert(loadstring(code, "=[host]"))
     end
-    return shortcuts[shape](call, general, type, error)
+    return shortcuts[shape](call, general, type, raise)
 end
 
 -- A direct member is a C function of numbers that compiled Lua calls without the script stack: the object comes as
 -- its userdata's address, a vector as three numbers, and a vector result through a buffer. NaN tells of a call that
 -- may have failed, and only a call that does not fit, or that the host finds a misfit, takes the general way.
 local DIRECT = [[
-    local call, general, state, out, takeOutcome, type, getmetatable, setmetatable, error, Vector3 = ...
+    local call, general, state, out, takeOutcome, type, getmetatable, setmetatable, raise, Vector3 = ...
     return function($parameters)
         if extra ~= nil then return general($parameters) end
         if $misfits then return general($arguments) end
@@ -112,7 +157,7 @@ local DIRECT = [[
         if result ~= result then
             local outcome = takeOutcome()
             if outcome == false then return general($arguments) end
-            if outcome then error(outcome, 2) end
+            if outcome then raise(outcome) end
         end
         $finish
     end]]
@@ -159,7 +204,7 @@ local function direct(results, signature, address, general)
     directs[shape] = directs[shape] or directShape(results, signature)
     local call = ffi.cast(directs[shape].ctype, address)
     return directs[shape].make(call, general, directState, directOut, takeDirectOutcome, type, getmetatable,
-        setmetatable, error, Vector3)
+        setmetatable, raise, Vector3)
 end
 
 local ACCESSOR_KINDS = { "Getter", "Setter", "StaticGetter", "StaticSetter", "ItemGetter", "ItemSetter" }
@@ -240,5 +285,4 @@ end
 return setmetatable({}, { __mode = "v" }),
     function(table, key) return table[key] end,
     function(table, key, value) table[key] = value end,
-    register, defineClass, defineValue, wrappers.One,
-    function(message) return traceback(tostring(message), 2) end
+    register, defineClass, defineValue, wrappers.One, traced, crossing

@@ -84,7 +84,9 @@ public class RunawayScriptTests
         ["errors that cannot be told"] = """
             local function endless(x) return (tostring(x)) end
             for _, toText in ipairs { error, endless, callBack, function() return {} end, false } do
-                mustFail("", callBack, function() error(setmetatable({}, { __tostring = toText or nil })) end)
+                local raised = setmetatable({}, { __tostring = toText or nil })
+                local survived, caught = pcall(callBack, function() error(raised) end)
+                assert(not survived and caught == raised)
             end
             """,
         ["tables that fight back"] = """

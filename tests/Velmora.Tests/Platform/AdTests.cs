@@ -108,14 +108,13 @@ public class AdTests
     public void A_script_error_in_the_reload_does_not_hide_how_the_show_ended(AdEventKind end, string outcome)
     {
         using var game = Started("function peer.OnRequestAd() assert(not broken) end");
-        game.ExpectsUncaught = true;
         Raise(game, AdvType.Video, Loaded, Video);
         game.Do("sdk.PlayVideo(1, 'spot') broken = true");
         Raise(game, AdvType.Video, RewardReceived, Video);
         Raise(game, AdvType.Video, end, Video);
 
         Assert.Contains(outcome, game.Heard());
-        Assert.Single(game.Logged(LogKind.Exception));
+        Assert.Single(game.Logged(LogKind.Error), line => line.Contains("assertion failed!"));
     }
 
     [Theory]

@@ -60,7 +60,6 @@ public class SignInTests
     public void A_success_waits_for_its_callback_and_is_told_once_even_if_that_raises()
     {
         using var game = Started();
-        game.ExpectsUncaught = true;
         game.Do("peer.google_login_sucess = nil");
         service.Answer(Success);
         game.Step(2);

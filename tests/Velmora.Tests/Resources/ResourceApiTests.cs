@@ -56,7 +56,7 @@ public sealed class ResourceApiTests : IDisposable
     [Fact]
     public void Calls_beyond_ten_wait_in_order_and_no_slot_is_lost_to_errors_or_unknown_addresses()
     {
-        using var run = new AssetRun(app.Settings) { ExpectsUncaught = true };
+        using var run = new AssetRun(app.Settings);
         run.Do("""
             heard = {}
             for i = 1, 25 do
@@ -71,7 +71,7 @@ public sealed class ResourceApiTests : IDisposable
         run.Idle();
 
         Assert.Equal(string.Join(' ', Enumerable.Range(1, 25)), run.Eval<string>("table.concat(heard, ' ')"));
-        Assert.Contains("boom", run.Logged(LogKind.Exception)[0]);
+        Assert.Contains(run.Logged(LogKind.Error), line => line.Contains("boom"));
     }
 
     [Theory]

@@ -38,11 +38,10 @@ public sealed class ReentryTests
     public void A_callback_that_calls_itself_without_end_meets_an_error(string again)
     {
         using var run = Prepare();
-        run.ExpectsUncaught = true;
 
         run.Do($"function again() {again} end again()");
 
-        Assert.NotEmpty(run.Logged(LogKind.Exception));
+        Assert.Contains(run.Logged(LogKind.Error), line => line.Contains("stack overflow"));
     }
 
     [Fact]
