@@ -1,3 +1,4 @@
+using System.Text;
 using static Velmora.Lua.Native.LuaApi;
 
 namespace Velmora.Lua;
@@ -25,6 +26,33 @@ public class LuaReference : IDisposable
     public bool IsReleased => reference == Released || State.IsDisposed;
 
     internal LuaState State { get; }
+
+    /// <summary>The kind of the value held; <see cref="LuaType.Nil"/> once released.</summary>
+    public LuaType Type
+    {
+        get
+        {
+            if (IsReleased) return LuaType.Nil;
+            using var frame = new LuaFrame(State);
+            Push(frame.Stack);
+            return frame.Stack.TypeAt(-1);
+        }
+    }
+
+    /// <summary>
+    /// The text of a string held here, which is a string whose bytes are not UTF-8: those bytes read as U+FFFD, as a
+    /// text argument's do. Null for a value of another kind.
+    /// </summary>
+    public string? Text
+    {
+        get
+        {
+            if (IsReleased) return null;
+            using var frame = new LuaFrame(State);
+            Push(frame.Stack);
+            return frame.Stack.TypeAt(-1) == LuaType.String ? Encoding.UTF8.GetString(frame.Stack.BytesAt(-1)) : null;
+        }
+    }
 
     /// <summary>The value's address in the VM, which is its own while any handle holds it.</summary>
     internal nint Identity { get; }

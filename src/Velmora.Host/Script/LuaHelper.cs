@@ -32,7 +32,6 @@ internal sealed class LuaHelper : Singleton<LuaHelper>
         RegisterCSFunctionGlobal.init(Lua.lua);
         Lua.FileReader = LoadLuaAsset;
         Lua.Initialize();
-        ScriptTexts.Register(Lua.lua);
         UtilProxyAdditions.Register(Lua.lua);
         TweenHelp.Register(Lua.lua);
         BackgroundLoading.Priority = LoadingPriority.High;
