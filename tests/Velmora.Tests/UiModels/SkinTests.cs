@@ -78,6 +78,18 @@ public class SkinTests
         }
     }
 
+    [Theory]
+    [InlineData("{ Hat = {} }", "The part table's the path of \"Hat\" is a table")]
+    [InlineData("{ [print] = 'x' }", "The part table's a part name is a function")]
+    public void A_part_table_of_the_wrong_shape_is_refused_before_anything_loads(string parts, string error)
+    {
+        using var game = ModelGame.Open();
+        var refusal = Assert.Throws<ArgumentException>(() => Character(1, game.Eval<LuaTable>(parts)));
+        Assert.StartsWith(error, refusal.Message);
+        game.Settle();
+        Assert.Null(SkinManager.getSkin(1, "Hat"));
+    }
+
     [Fact]
     public void Texture_sides_round_up_to_a_power_of_two() =>
         Assert.Equal([2, 4, 1024, 1024], new[] { 0, 2, 1000, 5000 }.Select(CharacterSkinSystem.get2Pow));

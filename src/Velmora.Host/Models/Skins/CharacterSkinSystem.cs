@@ -1,5 +1,6 @@
 using System.Globalization;
 using Velmora.Engine.Rendering.Renderers;
+using Velmora.Host.Script;
 using Velmora.Lua;
 
 namespace Velmora.Host.Models.Skins;
@@ -22,9 +23,17 @@ internal sealed partial class CharacterSkinSystem
     public void init(GameObject skeleton, LuaTable? partCfg, bool isRenderModel)
     {
         _isRenderIModel = isRenderModel;
-        init(skeleton, partCfg?.Pairs().Select(pair => KeyValuePair.Create(Text(pair.Key), Text(pair.Value))));
+        // Read whole before anything changes, so that a table of the wrong shape leaves the character as it was.
+        init(skeleton, partCfg?.Pairs().Select(pair =>
+        {
+            var part = Text(pair.Key, "a part name");
+            return KeyValuePair.Create(part, Text(pair.Value, $"the path of \"{part}\""));
+        }).ToList());
 
-        static string Text(object value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+        static string Text(object value, string what) => ScriptTexts.PlainOf(value) is { } plain
+            ? Convert.ToString(plain, CultureInfo.InvariantCulture)!
+            : throw new ArgumentException(
+                $"The part table's {what} is a {ScriptTexts.KindOf(value)}; parts are named by texts or numbers.");
     }
 
     public void init(GameObject skeleton, IEnumerable<KeyValuePair<string, string>>? partCfg)
