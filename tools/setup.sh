@@ -66,7 +66,7 @@ compile_program() {
         elif [[ $line != *" -> $root/out/" ]]; then
             project=${line%% -> *}
             echo "  compiled ${project##* }"
-            [[ $line != */velmora.dll ]] || echo "  compiling it ahead together with the .NET runtime"
+            [[ $line != */velmora.dll ]] || echo "  compiling it ahead together with the .NET runtime, the longest step"
         fi
     done >&2
 }
