@@ -1,3 +1,4 @@
+using Velmora.Engine.Physics;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
@@ -134,6 +135,33 @@ public sealed class SampleGameTests
             : [node];
 
         static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+    }
+
+    [Fact]
+    public void Wherever_the_hero_walks_among_the_trees_the_camera_sees_him_from_afar()
+    {
+        using var app = new PackedApp(onSample: true);
+        using var game = Start(app);
+        var scenery = (1 << Layers.Require("Obstacle")) | (1 << Layers.Require("Default"));
+        var trees = GameObject.Find("Garden/Scenery/Trees")!.Transform;
+        // Beside each trunk, and in front of it and behind it as the camera sees it.
+        Vector3[] aside = [new(0, 0, 1), new(0, 0, 2.5f), new(1, 0, 1), new(-1, 0, 1), new(0, 0, -1)];
+        var spots = Enumerable.Range(0, trees.ChildCount)
+            .SelectMany(tree => aside.Select(step => trees.GetChild(tree).Position + step));
+        foreach (var spot in spots)
+        {
+            game.Do(FormattableString.Invariant($"Game.garden:walk_to(Vector3.New({spot.X}, 0, {spot.Z}))"));
+            game.StepSeconds(8);
+            var head = new Vector3(
+                game.Eval<float>("Game.garden.hero.node.position.x"), 1.9f,
+                game.Eval<float>("Game.garden.hero.node.position.z"));
+            var camera = CameraManager.mainCamera!.Transform.Position;
+            var distance = Vector3.Distance(head, camera);
+            var blocked = PhysicsQueries.Raycast(new Ray(head, camera - head), out var hit, distance, scenery, false);
+            Assert.True(
+                distance > 2.5f && !blocked,
+                $"Sent to {spot}: the head is at {head}, the camera {distance} off, behind {hit.Collider?.GameObject}");
+        }
     }
 
     private static TestGame Start(
