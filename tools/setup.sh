@@ -46,10 +46,29 @@ is_stale() {
 
 build_program() {
     is_stale "$root/out/.built" "$root/src" "$root"/Directory.*.props || return 0
-    echo "Building Velmora" >&2
-    dotnet publish "$root/src/Velmora.Desktop" --configuration Release --output "$root/out" --verbosity quiet >&2
+    echo "Building Velmora into out/; the first time this takes a few minutes." >&2
+    echo "  restoring the packages" >&2
+    dotnet restore "$root/src/Velmora.Desktop" --verbosity quiet >&2
+    compile_program
+    echo "  recording the start profile in a trial start" >&2
     train_start_profile
     touch "$root/out/.built"
+}
+
+# The build names each project as it is done; then the program and the runtime are compiled ahead into one image,
+# the longest wait. Warnings and errors pass as the build writes them.
+compile_program() {
+    local line project
+    dotnet publish "$root/src/Velmora.Desktop" --no-restore --configuration Release --output "$root/out" \
+        -tl:off --verbosity minimal | while IFS= read -r line; do
+        if [[ $line != *" -> "* ]]; then
+            echo "$line"
+        elif [[ $line != *" -> $root/out/" ]]; then
+            project=${line%% -> *}
+            echo "  compiled ${project##* }"
+            [[ $line != */velmora.dll ]] || echo "  compiling it ahead together with the .NET runtime, the longest step"
+        fi
+    done >&2
 }
 
 # A start on an empty data folder compiles ahead what this trial start compiled, from the profile left in out/.

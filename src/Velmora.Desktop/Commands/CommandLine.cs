@@ -37,7 +37,8 @@ internal static class CommandLine
     {
         var app = new Argument<string>("APP") { Description = "The app folder that \"pack\" wrote" };
         var data = Valued<string>("--data", "DIR", "The folder for saves, settings and downloads");
-        var size = Valued<Resolution?>("--size", "WxH", "The window's size; 1280x720 by default", ParseSize);
+        var size = Valued<Resolution?>(
+            "--size", "WxH", "The size the game renders at, 1280x720 by default; the window fits the screen", ParseSize);
         var headless = new Option<bool>("--headless") { Description = "No window, sound or wait between frames" };
         var frames = Valued<int?>("--frames", "N", "Quit after this many frames", ParseFrames);
         var screenshot = Valued<string>("--screenshot", "FILE", "Save the last frame as PNG");

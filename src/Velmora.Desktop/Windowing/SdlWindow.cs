@@ -11,11 +11,16 @@ internal sealed unsafe class SdlWindow : IDisplay, IGlSurface, IDisposable
     private SDL_Window* window;
     private SDL_GLContextState* context;
 
+    // The picture's pixels to the window's: above 1 where the window was shrunk to fit the display.
+    private Vector2 pictureScale = Vector2.One;
+    private Resolution pixels;
+
+    /// <summary>The size the game renders at: the size asked for, and then in step with the window's.</summary>
     public Resolution Size { get; private set; }
 
     public bool IsHidden { get; private set; }
 
-    Resolution? IGlSurface.WindowSize => Size;
+    Resolution? IGlSurface.WindowSize => pixels;
 
     public void Open(string title, Resolution size)
     {
@@ -32,8 +37,11 @@ internal sealed unsafe class SdlWindow : IDisplay, IGlSurface, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
-        window = SDL_CreateWindow(title, size.Width, size.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL
+        var place = Place(size);
+        pictureScale = new Vector2((float)size.Width / place.Width, (float)size.Height / place.Height);
+        window = SDL_CreateWindow(title, place.Width, place.Height, SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        if (window is not null) SDL_SetWindowPosition(window, place.X, place.Y);
         context = window is null ? null : SDL_GL_CreateContext(window);
         if (context is null)
         {
@@ -80,11 +88,24 @@ internal sealed unsafe class SdlWindow : IDisplay, IGlSurface, IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    /// <summary>Where the window goes on the main display; where that cannot be told, at the size asked for.</summary>
+    private static DesktopArea Place(Resolution size)
+    {
+        const int Centred = (int)SDL_WINDOWPOS_CENTERED;
+        SDL_Rect usable;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
+            ? WindowPlacement.Place(size, new DesktopArea(usable.x, usable.y, usable.w, usable.h))
+            : new DesktopArea(Centred, Centred, size.Width, size.Height);
+    }
+
     private void Measure()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(window, &width, &height);
-        Size = new Resolution(Math.Max(width, 1), Math.Max(height, 1));
+        pixels = new Resolution(Math.Max(width, 1), Math.Max(height, 1));
+        Size = new Resolution(
+            Math.Max(1, (int)MathF.Round(pixels.Width * pictureScale.X)),
+            Math.Max(1, (int)MathF.Round(pixels.Height * pictureScale.Y)));
         SDL_GetWindowSize(window, &width, &height);
         input.WindowSize = new Vector2(Math.Max(width, 1), Math.Max(height, 1));
         const SDL_WindowFlags Unseen = SDL_WindowFlags.SDL_WINDOW_MINIMIZED | SDL_WindowFlags.SDL_WINDOW_HIDDEN;

@@ -35,6 +35,9 @@ public sealed class CanvasText : CanvasGraphic
     /// <summary>The height that the lines take.</summary>
     public float PreferredHeight => Arranged().Size.Y;
 
+    /// <summary>The width that the longest line takes.</summary>
+    public float PreferredWidth => Arranged().Size.X;
+
     private protected override void Draw(FlatPainter painter, Rect box) => Arranged().Draw(painter, box);
 
     private TextBlock Arranged()

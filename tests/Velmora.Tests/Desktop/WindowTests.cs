@@ -32,6 +32,19 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void A_window_larger_than_the_screen_fits_it_and_the_game_renders_at_the_size_asked_for()
+    {
+        using var app = TestGame.App("""
+            function client_main() print(("Renders at %dx%d"):format(Screen.width, Screen.height)) end
+            """);
+        using var window = new WindowRun(app.AppFolder, "--size", "3840x2400");
+        Assert.EndsWith("Renders at 3840x2400", window.WaitForLine("Renders at"));
+        var geometry = window.OnWindow("getwindowgeometry");
+        Assert.Contains("Position: 0,0 ", geometry);
+        Assert.Contains("Geometry: 1920x1200", geometry);
+    }
+
+    [Fact]
     public void A_smaller_picture_fills_the_window_and_hiding_the_window_pauses_the_game()
     {
         using var app = TestGame.App("""

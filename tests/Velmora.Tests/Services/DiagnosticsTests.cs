@@ -21,9 +21,17 @@ public class DiagnosticsTests
         run.Step(60);
 
         Assert.Equal((16, false), (Application.TargetFrameRate, Log.Enabled));
-        var lines = string.Join('|', meter.GetComponentsInChildren<CanvasText>().Select(label => label.Text));
+        var labels = meter.GetComponentsInChildren<CanvasText>();
         Assert.Matches(store ? "^$" : @"^ver:[\d.]+\|FPS:1[56]\|Total Used Memory:[1-9]\d+ MB\|GC Memory:\d+ MB\|"
-            + @"GC Used Memory:\d+ MB\|Object Count:[1-9]\d*/\d+$", lines);
+            + @"GC Used Memory:\d+ MB\|Object Count:[1-9]\d*/\d+$", string.Join('|', labels.Select(label => label.Text)));
+        // A backing beneath keeps the lines readable over whatever the game shows there.
+        var backing = ((RectTransform?)meter.GetComponentInChildren<CanvasImage>()?.Transform)?.Rect;
+        Assert.Equal(store, backing is null);
+        foreach (var label in labels)
+        {
+            var line = ((RectTransform)label.Transform).Rect;
+            Assert.True(backing!.Value.Max.X > label.PreferredWidth && backing.Value.Max.Y >= line.Max.Y, label.Text);
+        }
     }
 
     [Fact]

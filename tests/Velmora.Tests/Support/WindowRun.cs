@@ -35,8 +35,8 @@ public sealed class WindowRun : ProgramRun
     /// <summary>Runs xdotool on the window's display, as in <c>Xdotool("keydown", "w")</c>.</summary>
     public string Xdotool(params string[] arguments) => Encoding.UTF8.GetString(Tool("xdotool", arguments)).Trim();
 
-    /// <summary>Runs one of xdotool's window commands, such as "windowsize" or "windowunmap".</summary>
-    public void OnWindow(string command, params string[] arguments) => Xdotool([command, Window, .. arguments]);
+    /// <summary>Runs one of xdotool's window commands, such as "windowsize" or "getwindowgeometry".</summary>
+    public string OnWindow(string command, params string[] arguments) => Xdotool([command, Window, .. arguments]);
 
     public void Close() => server.AskToClose(nint.Parse(Window));
 

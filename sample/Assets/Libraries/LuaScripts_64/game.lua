@@ -11,6 +11,7 @@ local Garden = require "level.garden"
 local Hud = require "ui.hud"
 local Loading = require "ui.loading"
 local Screens = require "ui.screens"
+local UiScale = require "ui.scale"
 
 -- `garden` is set while the level can be played.
 local Game = {}
@@ -18,7 +19,7 @@ local Game = {}
 local level_scope
 
 function Game.start()
-    UiRoot.instance:SetContentScale(1920, 1080)
+    UiScale.apply()
     Progress.load()
     Options.load()
     Phone.start()

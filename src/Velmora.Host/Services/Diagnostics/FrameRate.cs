@@ -8,12 +8,15 @@ namespace Velmora.Host.Services.Diagnostics;
 /// <summary>Sets the frame-rate target and the log switch. Outside store builds it shows rate and memory.</summary>
 internal sealed class FrameRate : Behaviour
 {
-    private const int Megabyte = 1 << 20, LineDistance = 35, SortingOrder = 900;
+    private const int Megabyte = 1 << 20, LineDistance = 35, SortingOrder = 900, BackingMargin = 8;
+
+    // Dark enough that the white lines read over any picture, and over the game's own panels.
+    private static readonly Color BackingColor = new(0.03f, 0.04f, 0.1f, 0.72f);
 
     public int Fram = 30;
     public bool enableLog = true;
 
-    private RectTransform? overlay;
+    private RectTransform? overlay, backing;
     private int _fps, _frameNumber;
     private float _lastShowFPSTime;
 
@@ -28,8 +31,9 @@ internal sealed class FrameRate : Behaviour
         if (UtilProxy.isRelease()) return;
         overlay = RectTransform.Create("Overlay", Transform);
         overlay.GameObject.AddComponent<CanvasRoot>().SortingOrder = SortingOrder;
+        backing = AddBacking(overlay);
         (_frameNumber, _lastShowFPSTime) = (0, Time.RealtimeSinceStartup);
-        Show(overlay);
+        Show();
     }
 
     protected override void Update()
@@ -40,31 +44,48 @@ internal sealed class FrameRate : Behaviour
         if (elapsed < 1) return;
         _fps = (int)(_frameNumber / elapsed);
         (_frameNumber, _lastShowFPSTime) = (0, Time.RealtimeSinceStartup);
-        Show(overlay);
+        Show();
     }
 
     protected override void OnDisable()
     {
         if (Exists(overlay)) Destroy(overlay.GameObject);
-        overlay = null;
+        overlay = backing = null;
     }
 
-    private static CanvasText AddLabel(RectTransform overlay)
+    /// <summary>Made first, so drawn beneath the labels; <see cref="Show"/> fits it to them.</summary>
+    private static RectTransform AddBacking(RectTransform overlay)
+    {
+        var node = RectTransform.Create("Backing", overlay);
+        (node.AnchorMin, node.AnchorMax, node.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        node.GameObject.AddComponent<CanvasImage>().Color = BackingColor;
+        return node;
+    }
+
+    private static CanvasText AddLabel(RectTransform overlay, int line)
     {
         var node = RectTransform.Create("Label", overlay);
         (node.AnchorMin, node.AnchorMax, node.Pivot) = (Vector2.Zero, Vector2.Zero, Vector2.UnitY);
         node.SizeDelta = new Vector2(100, 40);
-        node.AnchoredPosition = new Vector2(0, LineDistance * overlay.ChildCount);
+        node.AnchoredPosition = new Vector2(0, LineDistance * (line + 1));
         var label = node.GameObject.AddComponent<CanvasText>();
         (label.FontSize, label.Bold, label.OutlineWidth) = (30, true, 1.5f);
         label.Align = label.VerticalAlign = TextAlign.Start;
         return label;
     }
 
-    private void Show(RectTransform canvas)
+    private void Show()
     {
-        var labels = canvas.GetComponentsInChildren<CanvasText>();
-        foreach (var (i, line) in Lines().Index()) (labels.ElementAtOrDefault(i) ?? AddLabel(canvas)).Text = line;
+        var labels = overlay!.GetComponentsInChildren<CanvasText>();
+        var (lines, widest) = (0, 0f);
+        foreach (var (i, line) in Lines().Index())
+        {
+            var label = labels.ElementAtOrDefault(i) ?? AddLabel(overlay, i);
+            label.Text = line;
+            (lines, widest) = (i + 1, Math.Max(widest, label.PreferredWidth));
+        }
+
+        backing!.SizeDelta = new Vector2(widest + BackingMargin, LineDistance * lines + BackingMargin);
     }
 
     /// <summary>From the bottom of the screen upwards.</summary>

@@ -1,10 +1,13 @@
 -- The player's options. Each is a number among the stored settings, and takes effect when it is set.
+local UiScale = require "ui.scale"
+
 local Options = { LOW = 1, HIGH = 2, ENGLISH = 1, CHINESE = 2, OFF = 0, ON = 1 }
 
 local TRANSLATIONS = { "Assets/Libraries/Languages/English.xml", "Assets/Libraries/Languages/Chinese.xml" }
 
 local function apply_quality(quality)
     UtilProxy.SetQuality(quality)
+    UiScale.apply()
     -- A level reads the setting when it starts; the one that is running has to be told.
     local root = SceneManager.CurrentScene and SceneManager.CurrentScene.Root
     if root and root.qua then root.qua.gameObject:SetActive(quality == Options.HIGH) end

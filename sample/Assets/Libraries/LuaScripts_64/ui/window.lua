@@ -1,4 +1,5 @@
 -- Shows a view as a window over a blurred still of the level, until the scope closes.
+local UiScale = require "ui.scale"
 local Widgets = require "ui.widgets"
 
 local Window = {}
@@ -22,6 +23,7 @@ end
 function Window.show(scope, view, close)
     blur_level(scope)
     local window = UiWindow.New(view)
+    UiScale.fit(scope, view)
     scope:defer(function() window:Dispose() end)
     window:GetChild("shade").alpha = 0.5
     window:Show()
