@@ -19,6 +19,9 @@ public enum BundleFault
     /// <summary>Sends as many bytes as the file has, but other ones.</summary>
     Wrong,
 
+    /// <summary>Sends as many bytes as the file has, but other ones, without saying how many, and then nothing more.</summary>
+    WrongUnended,
+
     /// <summary>Answers a request for the rest of the file with the whole file.</summary>
     RangeIgnored,
 }
@@ -134,12 +137,13 @@ internal sealed class UpdateSite : IDisposable
         var from = fault == BundleFault.RangeIgnored ? 0 : asked;
         var to = fault == BundleFault.Half ? Math.Max(from, bytes.Length / 2) : bytes.Length;
         if (from > 0) context.Response.StatusCode = StatusCodes.Status206PartialContent;
-        if (fault != BundleFault.Unended) context.Response.ContentLength = bytes.Length - from;
-        var body = fault == BundleFault.Wrong ? [.. bytes.Select(value => (byte)~value)] : bytes;
+        if (fault is not (BundleFault.Unended or BundleFault.WrongUnended))
+            context.Response.ContentLength = bytes.Length - from;
+        var body = fault is BundleFault.Wrong or BundleFault.WrongUnended ? [.. bytes.Select(value => (byte)~value)] : bytes;
         await context.Response.Body.WriteAsync(body.AsMemory(from, to - from), context.RequestAborted);
         await context.Response.Body.FlushAsync(context.RequestAborted);
         Sent.AddOrUpdate(name.TrimStart('/'), to - from, (_, sent) => sent + to - from);
-        if (fault is BundleFault.Half or BundleFault.Unended)
+        if (fault is BundleFault.Half or BundleFault.Unended or BundleFault.WrongUnended)
             await new TaskCompletionSource().Task.WaitAsync(context.RequestAborted);
     };
 
