@@ -150,6 +150,26 @@ public class HotUpdateTests
     }
 
     [Fact]
+    public void What_arrived_of_files_that_the_new_content_does_not_use_is_cleaned_away()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        site.ServeBundles(BundleFault.Half);
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            game.StepUntil(() => Shown.updateText.Text == "50%");
+        }
+
+        Assert.Equal(2, site.Downloaded("*.part").Length);
+        site.ServeBundles(BundleFault.None);
+        site.Publish(3);
+        Assert.Equal(3, site.Play());
+        Assert.Empty(site.Downloaded("*.part"));
+    }
+
+    [Fact]
     public void The_speed_shown_is_the_rate_at_which_the_bytes_arrive()
     {
         const int BytesAFrame = 1000, Rate = BytesAFrame * 30;
@@ -177,7 +197,12 @@ public class HotUpdateTests
         using var game = site.Start();
         AwaitBox(game);
         PressButton(game);
-        game.StepUntil(() => site.Server.Requests.Count(request => request.Target.EndsWith(".bundle")) == 2);
+        // No more game time goes by than it takes to start the transfers.
+        game.StepUntil(() => Shown.tipsText.Text.StartsWith("正在为您下载资源包"));
+        game.Step();
+        Assert.True(SpinWait.SpinUntil(
+            () => site.Server.Requests.Count(request => request.Target.EndsWith(".bundle")) == 2,
+            TimeSpan.FromSeconds(10)));
         long Arrived() => site.Downloaded("*.bundle*").Sum(file => new FileInfo(file).Length);
 
         // One frame's worth of bytes for each frame of the game's clock, and no frame before they have arrived.
@@ -189,8 +214,8 @@ public class HotUpdateTests
             SpinWait.SpinUntil(() => Interlocked.Read(ref sent) > before && Arrived() >= Interlocked.Read(ref sent),
                 TimeSpan.FromSeconds(5));
             game.Step();
-            // The first second also holds the frames in which the transfers were being set up.
-            if (frame > 75 && Shown.tipsText.Text.Split("，速度") is [var download, var speed]
+            // Until the shown speed is first refreshed, it is that of the first frames, which had no bytes yet.
+            if (frame > 45 && Shown.tipsText.Text.Split("，速度") is [var download, var speed]
                 && download.StartsWith("正在为您下载资源包"))
                 speeds.Add(speed);
         }
