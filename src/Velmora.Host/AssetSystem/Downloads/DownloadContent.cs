@@ -6,6 +6,8 @@ namespace Velmora.Host.AssetSystem.Downloads;
 /// </summary>
 public sealed class DownloadContent(string url, string savePath, string hash, ulong size)
 {
+    public const string PartialSuffix = ".part";
+
     public enum EStatus
     {
         Default = 0,
@@ -23,8 +25,6 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
     public string hash { get; } = hash;
 
     public ulong size { get; } = size;
-
-    public const string PartialSuffix = ".part";
 
     /// <summary>How much of the file was on disk when last measured.</summary>
     public ulong downloadedBytes { get; internal set; }
@@ -49,6 +49,7 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
     /// <summary>Whether the file is at its own path with the expected length, which makes it a checked one.</summary>
     public bool isWhole => size > 0 && Utility.lengthOf(savePath) == size;
 
+    /// <summary>All of it when the file is whole, else what has arrived of it.</summary>
     public ulong getDownloadedBytes() => downloadedBytes = isWhole ? size : Utility.lengthOf(partialPath) ?? 0;
 
     /// <summary>Deletes the file, and what has arrived of it.</summary>

@@ -146,6 +146,7 @@ public sealed class DownloadRequest : DownloadRequestBase
     private void transfer()
     {
         _transferred = true;
+        _repeatedBytes = 0;
         content.status = DownloadContent.EStatus.Downloading;
         beginSample();
         handler.onStart();
@@ -199,7 +200,7 @@ public sealed class DownloadRequest : DownloadRequestBase
 
     private void beginSample()
     {
-        bandwidth = _lastDownloadedBytes = _repeatedBytes = 0;
+        bandwidth = _lastDownloadedBytes = 0;
         _sampled = false;
         _bandwidthSampleTime = nowMilliseconds;
     }
