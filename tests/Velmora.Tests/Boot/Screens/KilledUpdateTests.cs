@@ -30,14 +30,20 @@ public partial class KilledUpdateTests
         Assert.Equal(2, site.DownloadedBundles.Length);
         Assert.Empty(site.Downloaded("*.part"));
 
-        // Once the new catalogue is saved, then in the middle of the clean-up.
-        site.ServeBundles(BundleFault.None);
+        // Halfway through, then from a server that answers the rest with the whole file: each comes once more.
         site.Publish(3);
-        Interrupt(site, logged, BundleFault.None, program => program.WaitForLine("收集未使用的文件:"));
+        Interrupt(site, logged, BundleFault.Half, _ => Until(() => Arrived(site, parts: 2)));
+        Interrupt(site, logged, BundleFault.RangeIgnored, program => program.WaitForLine("资源更新完成，请重启游戏"));
+        Assert.All(site.DownloadedBundles, file =>
+            Assert.Equal(new FileInfo(file).Length * 3 / 2, site.Sent[Path.GetFileName(file)], tolerance: 1));
+
+        // Once the new catalogue is saved, then in the middle of the clean-up.
         site.Publish(4);
+        Interrupt(site, logged, BundleFault.None, program => program.WaitForLine("收集未使用的文件:"));
+        site.Publish(5);
         Interrupt(site, logged, BundleFault.None, program => program.WaitForLine("Delete:"));
 
-        Run(site, logged, program => program.WaitForLine("running 4"));
+        Run(site, logged, program => program.WaitForLine("running 5"));
         Assert.Equal(2, site.DownloadedBundles.Length);
         Assert.Empty(site.Downloaded("*.part"));
         Assert.Empty(site.Downloaded("*.txt"));
