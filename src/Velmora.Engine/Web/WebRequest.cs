@@ -27,8 +27,11 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>Why the request failed; null when it did not.</summary>
     public string? Error { get; private set; }
 
-    /// <summary>The HTTP status; 0 when no answer came.</summary>
-    public int StatusCode { get; private set; }
+    /// <summary>The HTTP status, known as soon as the answer's headers are in; 0 until then, or when none came.</summary>
+    public int StatusCode => transfer?.StatusCode ?? 0;
+
+    /// <summary>Whether a successful answer has come that holds the whole file rather than the remainder asked for.</summary>
+    public bool IsWholeFile => StatusCode is >= 200 and < 300 and not FileBody.PartialContent;
 
     /// <summary>The body of a successful answer that was not written to a file.</summary>
     public string Text { get; private set; } = "";
@@ -37,9 +40,12 @@ public sealed class WebRequest : Operation, IDisposable
 
     public static WebRequest Get(string url) => new(HttpMethod.Get, url, new TextBody());
 
-    /// <summary>A GET whose body is streamed into a file. An error answer leaves the file as it is.</summary>
-    public static WebRequest GetFile(string url, string path, bool append) =>
-        new(HttpMethod.Get, url, new FileBody(path, append));
+    /// <summary>
+    /// A GET whose body is streamed into a file. With <paramref name="resume"/>, an answer of partial content is
+    /// appended to the file, and an answer of the whole file replaces it. An error answer leaves the file as it is.
+    /// </summary>
+    public static WebRequest GetFile(string url, string path, bool resume) =>
+        new(HttpMethod.Get, url, new FileBody(path, resume));
 
     /// <summary>A POST of a form of text fields.</summary>
     public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form) =>
@@ -78,7 +84,6 @@ public sealed class WebRequest : Operation, IDisposable
         if (!transfer.Outcome.IsCompleted) return;
         Run.State<Running>().Requests.Remove(this);
         (Result, Error, Text) = transfer.Outcome.Result;
-        StatusCode = transfer.StatusCode;
         Complete();
     }
 

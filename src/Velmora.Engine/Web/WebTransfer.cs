@@ -10,6 +10,7 @@ internal sealed class WebTransfer : IDisposable
     private readonly CancellationTokenSource stop = new();
     private readonly TimeSpan silenceLimit;
     private long received, expected;
+    private int statusCode;
     private volatile bool aborted;
 
     // What a failure would be blamed on at this moment.
@@ -23,7 +24,8 @@ internal sealed class WebTransfer : IDisposable
 
     public Task<(WebResult Result, string? Error, string Text)> Outcome { get; }
 
-    public int StatusCode { get; private set; }
+    /// <summary>0 until the answer's headers are in.</summary>
+    public int StatusCode => Volatile.Read(ref statusCode);
 
     public long Received => Volatile.Read(ref received);
 
@@ -49,7 +51,7 @@ internal sealed class WebTransfer : IDisposable
             stop.CancelAfter(silenceLimit);
             using var answer =
                 await clients.For(address).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
-            StatusCode = (int)answer.StatusCode;
+            Volatile.Write(ref statusCode, (int)answer.StatusCode);
             return answer.IsSuccessStatusCode
                 ? (WebResult.Success, null, await Receive(answer.Content, body))
                 : (WebResult.ProtocolError, $"HTTP/{answer.Version} {StatusCode} {answer.ReasonPhrase}", "");
@@ -70,7 +72,7 @@ internal sealed class WebTransfer : IDisposable
         await using var source = await content.ReadAsStreamAsync(stop.Token);
         using var chunk = MemoryPool<byte>.Shared.Rent(ChunkSize);
         blame = WebResult.DataProcessingError;
-        await using var target = body.Open();
+        await using var target = body.Open(StatusCode);
         while (true)
         {
             blame = WebResult.ConnectionError;

@@ -20,10 +20,16 @@ public static partial class UObjectHelper
 
     private static State Current => Run.State<State>();
 
-    public static GameObject? GetGameObject(EngineObject? obj) =>
-        !EngineObject.Exists(obj) ? null : obj as GameObject ?? (obj as Component)?.GameObject;
+    /// <summary>Null for anything that is not a live scene object or component, a script's number or text included.</summary>
+    public static GameObject? GetGameObject(object? obj) => obj switch
+    {
+        GameObject gameObject when EngineObject.Exists(gameObject) => gameObject,
+        Component component when EngineObject.Exists(component) => component.GameObject,
+        _ => null,
+    };
 
-    public static Transform? GetTransform(EngineObject? obj) => GetGameObject(obj)?.Transform;
+    /// <inheritdoc cref="GetGameObject"/>
+    public static Transform? GetTransform(object? obj) => GetGameObject(obj)?.Transform;
 
     /// <summary>Copies a scene object. For a component it gives the copy's component.</summary>
     public static EngineObject? Clone(EngineObject? template, Transform? parent = null) =>

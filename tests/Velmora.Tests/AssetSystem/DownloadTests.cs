@@ -28,8 +28,7 @@ public sealed class DownloadTests : IDisposable
 
     [Theory]
     [InlineData("cut", 0, "ended prematurely|reset", 400)]
-    [InlineData("range ignored", 400, "^Download size 1400 mismatch to 1000$", 0)]
-    [InlineData("range ignored and cut", 600, "ended prematurely|reset", 0)]
+    [InlineData("range ignored and cut", 600, "ended prematurely|reset", 400)]
     [InlineData("wrong bytes", 0, "^Download hash [0-9a-f]{32} mismatch to [0-9a-f]{32}$", 0)]
     [InlineData("too short", 0, "^Download size 400 mismatch to 1000$", 400)]
     [InlineData("endless", 0, @"^Download size \d+ mismatch to 1000$", 0)]
@@ -41,39 +40,81 @@ public sealed class DownloadTests : IDisposable
         string fault, int before, string error, int kept)
     {
         using var run = new AssetRun();
-        if (before > 0) folder.Write("a", Good[..before]);
+        if (before > 0) folder.Write(Partial("a"), Good[..before]);
         server.Handler = context => Misbehave(context, fault, before);
         var request = Downloader.downloadAsync(Content("a", fault == "refused" ? LoopbackServer.DeadUrl : null));
 
         run.StepUntil(() => request.isDone);
         Assert.Equal(EResult.Failed, request.result);
         Assert.Matches(error, request.error);
-        Assert.Equal(Good[..kept], Saved("a"));
+        Assert.Equal(Good[..kept], Saved(Partial("a")));
+        Assert.False(File.Exists(folder["a"]));
 
         server.Handler = server.ServeFile;
         var again = Downloader.downloadAsync(Content("a"));
         run.StepUntil(() => again.isDone);
         Assert.Equal((EResult.Success, null, 1f), (again.result, again.error, again.progress));
         Assert.Equal(Good, Saved("a"));
+        Assert.False(File.Exists(folder[Partial("a")]));
         Assert.Equal(kept > 0 ? $"bytes={kept}-" : null, server.Requests.Last().Range);
         Assert.Equal(EResult.Failed, request.result);
     }
 
     [Theory]
-    [InlineData(true, 1000, "Nothing to download.", 0)]
-    [InlineData(false, 1000, null, 1)]
-    [InlineData(false, 1001, null, 1)]
+    [InlineData("a", true, 1000, "Nothing to download.", 0)]
+    [InlineData("a", false, 1000, null, 1)]
+    [InlineData("a", false, 1001, null, 1)]
+    [InlineData("a.part", true, 1000, "Nothing to download.", 0)]
+    [InlineData("a.part", false, 1000, null, 1)]
     public void A_file_that_is_there_already_counts_only_with_the_right_hash(
-        bool right, int length, string? note, int transfers)
+        string name, bool right, int length, string? note, int transfers)
     {
         using var run = new AssetRun();
-        folder.Write("a", right ? Good : new byte[length]);
+        folder.Write(name, right ? Good : new byte[length]);
 
         var request = Downloader.downloadAsync(Content("a"));
         request.waitForCompletion();
 
         Assert.Equal((EResult.Success, note, transfers), (request.result, request.error, server.Requests.Count));
         Assert.Equal(Good, Saved("a"));
+        Assert.False(File.Exists(folder[Partial("a")]));
+    }
+
+    [Fact]
+    public void A_server_that_ignores_the_range_rewrites_the_file_at_once_and_the_progress_holds()
+    {
+        using var run = new AssetRun();
+        folder.Write(Partial("a"), Good[..300]);
+        var sent = 0;
+        var gate = new SemaphoreSlim(0);
+        server.Handler = async context =>
+        {
+            context.Response.ContentLength = Good.Length;
+            foreach (var part in Good.Chunk(100))
+            {
+                await gate.WaitAsync(context.RequestAborted);
+                await context.Response.Body.WriteAsync(part, context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+                Interlocked.Add(ref sent, part.Length);
+            }
+        };
+        var request = Downloader.downloadAsync(Content("a"));
+        var shares = new List<float>();
+        request.updated += _ => shares.Add(request.progress);
+
+        for (var part = 1; part <= 10; part++)
+        {
+            gate.Release();
+            run.StepUntil(() => Saved(Partial("a")).Length == part * 100 || request.isDone);
+            if (part < 10) Assert.Equal(Good[..(part * 100)], Saved(Partial("a")));
+        }
+
+        run.StepUntil(() => request.isDone);
+        Assert.Equal((EResult.Success, 1000), (request.result, sent));
+        Assert.Equal(Good, Saved("a"));
+        Assert.Equal("bytes=300-", Assert.Single(server.Requests).Range);
+        Assert.Equal(shares.Order(), shares);
+        Assert.Equal(0.3f, shares[0]);
     }
 
     [Fact]
@@ -139,7 +180,7 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void The_speed_is_sampled_anew_each_second()
+    public void The_speed_is_that_of_the_last_whole_second_and_of_the_first_one_while_it_lasts()
     {
         using var run = new AssetRun();
         server.Handler = context => Task.Delay(Timeout.Infinite, context.RequestAborted);
@@ -153,11 +194,15 @@ public sealed class DownloadTests : IDisposable
             return request.bandwidth;
         }
 
-        Assert.Equal([4000ul, 0ul, 2000ul], [SpeedAfter(0.5, 2100), SpeedAfter(0.6, 10), SpeedAfter(0.25, 600)]);
+        Assert.Equal(
+            [4200ul, 1918ul, 1918ul, 952ul, 0ul],
+            [SpeedAfter(0.5, 2100), SpeedAfter(0.6, 10), SpeedAfter(0.25, 600), SpeedAfter(0.8, 400), SpeedAfter(1.1, 0)]);
     }
 
     private DownloadContent Content(string name, string? from = null) =>
         DownloadContent.getContent($"{from ?? server.Url}/{name}", folder[name], Hash, (ulong)Good.Length);
+
+    private static string Partial(string name) => name + DownloadContent.PartialSuffix;
 
     private byte[] Saved(string name) => File.Exists(folder[name]) ? File.ReadAllBytes(folder[name]) : [];
 
@@ -176,8 +221,8 @@ public sealed class DownloadTests : IDisposable
         while (fault == "endless");
         if (!fault.EndsWith("cut")) return;
 
-        // A reset may overtake the bytes that were sent before it.
-        while (Saved("a").Length < before + body.Length) await Task.Yield();
+        // A reset may overtake the bytes that were sent before it. The whole file replaces what was there.
+        while (Saved(Partial("a")).Length != (fault.StartsWith("range") ? 0 : before) + body.Length) await Task.Yield();
         context.Abort();
     }
 }

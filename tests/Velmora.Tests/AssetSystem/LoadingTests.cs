@@ -105,6 +105,26 @@ public sealed class LoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_downloaded_bundle_that_cannot_be_opened_is_removed_and_a_later_load_downloads_it_again()
+    {
+        using var run = Start(remote: true);
+        CopyBundlesFromServer();
+        Assets.tryGetAsset(A, out var record);
+        var path = Assets.getDownloadDataPath(record!.manifest.manifestBundles[record.bundleIndex].file);
+        File.WriteAllBytes(path, new byte[new FileInfo(path).Length]);
+
+        var request = run.Finish(Asset.loadAssetAsync(A));
+        Assert.Contains("asstBundle is null,", request.error);
+        Assert.False(File.Exists(path));
+        request.release();
+        run.Idle();
+
+        Assert.NotNull(run.Load(A));
+        Assert.Single(server.Requests);
+        Assert.True(File.Exists(path));
+    }
+
+    [Fact]
     public void An_asset_lives_as_long_as_a_handle_or_a_dependent_and_then_nothing_is_left()
     {
         using var run = Start();

@@ -101,7 +101,7 @@ public sealed class UpdateTests : IDisposable
     public void The_size_counts_the_missing_bytes_of_each_file_of_the_pack_once(EPackType pack, ulong expected)
     {
         using var run = Start();
-        File.WriteAllText(Assets.getDownloadDataPath("begun"), "abc");
+        File.WriteAllText(Assets.getDownloadDataPath("begun" + DownloadContent.PartialSuffix), "abc");
         File.WriteAllText(Assets.getDownloadDataPath("there"), "abc");
         var manifest = new Manifest
         {

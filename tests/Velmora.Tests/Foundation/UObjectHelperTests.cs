@@ -32,6 +32,10 @@ public class UObjectHelperTests
             local copy = H.Clone(deep, H.TempTransform)
             assert(copy ~= deep and copy.parent.name == "Temporary" and not H.IsAsset(copy))
             assert(H.GetComponent(copy, Transform) == copy and H.GetGameObject(nil) == nil)
+            for _, other in ipairs({ 5, "Top", true, {}, Vector3.one }) do
+                assert(H.GetGameObject(other) == nil and H.GetTransform(other) == nil)
+            end
+            assert(H.GetTransform(leaf.gameObject) == leaf and H.GetGameObject(leaf) == leaf.gameObject)
             assert(Templates.Instantiate(top.gameObject).transform.childCount == 2)
             """);
 

@@ -1,8 +1,13 @@
 namespace Velmora.Host.AssetSystem.Downloads;
 
-/// <summary>One file to download. An empty hash or a size of 0 goes unchecked.</summary>
+/// <summary>
+/// One file to download. An empty hash or a size of 0 goes unchecked. The bytes arrive in a partial file beside the
+/// file's own path, which receives them only once they have been checked, so that a file found there is always whole.
+/// </summary>
 public sealed class DownloadContent(string url, string savePath, string hash, ulong size)
 {
+    public const string PartialSuffix = ".part";
+
     public enum EStatus
     {
         Default = 0,
@@ -13,6 +18,9 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
     public string url { get; } = url;
 
     public string savePath { get; } = savePath;
+
+    /// <summary>Where the bytes arrive, and wait until they have been checked.</summary>
+    public string partialPath { get; } = savePath + PartialSuffix;
 
     public string hash { get; } = hash;
 
@@ -38,14 +46,29 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
         return content;
     }
 
-    public ulong getDownloadedBytes() => downloadedBytes = Utility.lengthOf(savePath) ?? 0;
+    /// <summary>Whether the file is at its own path with the expected length, which makes it a checked one.</summary>
+    public bool isWhole => size > 0 && Utility.lengthOf(savePath) == size;
 
-    /// <summary>Deletes the file.</summary>
+    /// <summary>All of it when the file is whole, else what has arrived of it.</summary>
+    public ulong getDownloadedBytes() => downloadedBytes = isWhole ? size : Utility.lengthOf(partialPath) ?? 0;
+
+    /// <summary>Deletes the file, and what has arrived of it.</summary>
     public void clear()
     {
-        if (File.Exists(savePath)) File.Delete(savePath);
+        foreach (var path in new[] { savePath, partialPath })
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+
         downloadedBytes = 0;
         status = EStatus.Default;
+    }
+
+    /// <summary>Deletes what has arrived, to start again from nothing.</summary>
+    internal void dropPartial()
+    {
+        if (File.Exists(partialPath)) File.Delete(partialPath);
+        downloadedBytes = 0;
     }
 
     /// <summary>A file of the catalogue, on its way from the download server to the writable folder.</summary>

@@ -2,7 +2,7 @@ using Velmora.Engine.Web;
 
 namespace Velmora.Host.AssetSystem.Downloads;
 
-/// <summary>Transfers a file over HTTP, straight to its final path, resuming after what is there.</summary>
+/// <summary>Transfers a file over HTTP into its partial file, resuming after what is there.</summary>
 internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHandler
 {
     private const int RangeNotSatisfiable = 416;
@@ -11,13 +11,14 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
 
     private WebRequest? _content;
     private ulong _lastRequestDownloadedBytes;
+    private bool _resumes;
 
     public void onStart()
     {
-        var resume = request.downloadedBytes > 0;
-        _content = WebRequest.GetFile(request.content.url, request.content.savePath, append: resume);
+        _resumes = request.downloadedBytes > 0;
+        _content = WebRequest.GetFile(request.content.url, request.content.partialPath, _resumes);
         _content.SilenceLimit = Downloader.SilenceLimit;
-        if (resume) _content.SetHeader("Range", $"bytes={request.downloadedBytes}-");
+        if (_resumes) _content.SetHeader("Range", $"bytes={request.downloadedBytes}-");
         _lastRequestDownloadedBytes = 0;
         _content.Send();
     }
@@ -25,7 +26,14 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
     public void update()
     {
         if (_content is not { } web) return;
+        // Read first: bytes that have arrived mean that the status below is known.
         var received = (ulong)web.DownloadedBytes;
+        if (_resumes && web.IsWholeFile)
+        {
+            _resumes = false;
+            request.onRestart();
+        }
+
         request.onReceiveBytes(received - _lastRequestDownloadedBytes);
         _lastRequestDownloadedBytes = received;
         // An answer that outgrows the whole file is wrong already, and might go on until the disk is full.
@@ -35,7 +43,7 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
         var error = web.Error;
         onCancel();
         // The server has nothing beyond what is on disk, so resuming would never work.
-        if (web.StatusCode == RangeNotSatisfiable) request.content.clear();
+        if (web.StatusCode == RangeNotSatisfiable) request.content.dropPartial();
         request.verifyContent(error);
     }
 

@@ -3,7 +3,10 @@ using Velmora.Host.Foundation;
 
 namespace Velmora.Host.AssetSystem.Downloads;
 
-/// <summary>One resumable download, which counts only when the file's length and MD5 are the expected ones.</summary>
+/// <summary>
+/// One resumable download, which counts only when the file's length and MD5 are the expected ones. The file takes its
+/// own name only then.
+/// </summary>
 public sealed class DownloadRequest : DownloadRequestBase
 {
     private const double SampleMilliseconds = 1000;
@@ -14,9 +17,10 @@ public sealed class DownloadRequest : DownloadRequestBase
 
     // On a worker, because hashing a large file would freeze the frame.
     private Task<string>? _hashing;
-    private bool _transferred, _reported;
+    private string _checkedPath = "";
+    private bool _transferred, _reported, _sampled;
     private double _bandwidthSampleTime;
-    private ulong _lastDownloadedBytes;
+    private ulong _lastDownloadedBytes, _repeatedBytes;
 
     internal DownloadRequest(DownloadContent content)
     {
@@ -54,21 +58,34 @@ public sealed class DownloadRequest : DownloadRequestBase
     public void onReceiveBytes(ulong count)
     {
         _lastDownloadedBytes += count;
-        downloadedBytes += count;
+        var repeated = Math.Min(count, _repeatedBytes);
+        _repeatedBytes -= repeated;
+        downloadedBytes += count - repeated;
         var elapsed = nowMilliseconds - _bandwidthSampleTime;
-        if (elapsed > SampleMilliseconds) beginSample();
-        if (elapsed > 0 && _lastDownloadedBytes > 0) bandwidth = (ulong)(_lastDownloadedBytes / elapsed) * 1000;
+        if (elapsed <= 0) return;
+        // Until the first sample is over, its rate so far is the best there is; after it, the last whole sample's.
+        var closes = elapsed > SampleMilliseconds;
+        if (closes || !_sampled) bandwidth = (ulong)(_lastDownloadedBytes * 1000 / elapsed);
+        if (!closes) return;
+        _sampled = true;
+        (_lastDownloadedBytes, _bandwidthSampleTime) = (0, nowMilliseconds);
     }
+
+    /// <summary>
+    /// The handler's report that the server, ignoring the range, sends the whole file, which replaces what was there.
+    /// The bytes that arrive again count once, so the progress holds until the file has grown past them.
+    /// </summary>
+    public void onRestart() => _repeatedBytes = downloadedBytes;
 
     /// <summary>The handler's report that the transfer has ended, with its error if it had one.</summary>
     public void verifyContent(string? transferError)
     {
-        var length = downloadedBytes = content.getDownloadedBytes();
+        var length = downloadedBytes = content.downloadedBytes = Utility.lengthOf(content.partialPath) ?? 0;
         if (!string.IsNullOrEmpty(transferError)) fail(transferError);
-        else if (!File.Exists(content.savePath)) fail(DownloadErrors.FileNotExist);
+        else if (!File.Exists(content.partialPath)) fail(DownloadErrors.FileNotExist);
         else if (content.size > 0 && length != content.size)
             fail(DownloadErrors.DownloadSizeMismatch(length, content.size));
-        else checkHash();
+        else check(content.partialPath);
     }
 
     /// <summary>Starts or advances the download, and reports its end once.</summary>
@@ -113,24 +130,33 @@ public sealed class DownloadRequest : DownloadRequestBase
         if (rival != null) return;
         content.writer = this;
         status = EStatus.Progressing;
-        if (content.getDownloadedBytes() > content.size && content.size > 0) content.clear();
+        if (content.isWhole) check(content.savePath);
+        else resume();
+    }
+
+    /// <summary>Goes on after the bytes that have arrived, or checks them when they are all there.</summary>
+    private void resume()
+    {
+        if (content.getDownloadedBytes() > content.size && content.size > 0) content.dropPartial();
         downloadedBytes = content.downloadedBytes;
-        if (downloadedBytes > 0 && downloadedBytes == content.size) checkHash();
+        if (downloadedBytes > 0 && downloadedBytes == content.size) check(content.partialPath);
         else transfer();
     }
 
     private void transfer()
     {
         _transferred = true;
+        _repeatedBytes = 0;
         content.status = DownloadContent.EStatus.Downloading;
         beginSample();
         handler.onStart();
     }
 
-    private void checkHash()
+    private void check(string path)
     {
-        if (content.hash == "") succeed();
-        else _hashing = Task.Run(() => Utility.computeHash(content.savePath));
+        _checkedPath = path;
+        if (content.hash == "") accept();
+        else _hashing = Task.Run(() => Utility.computeHash(path));
     }
 
     private void takeHash(Task<string> hashing)
@@ -139,18 +165,22 @@ public sealed class DownloadRequest : DownloadRequestBase
         var found = hashing.GetAwaiter().GetResult();
         if (found == content.hash)
         {
-            succeed();
+            accept();
             return;
         }
 
-        content.clear();
-        downloadedBytes = 0;
+        File.Delete(_checkedPath);
+        downloadedBytes = content.getDownloadedBytes();
         if (_transferred) fail(DownloadErrors.DownloadHashMismatch(found, content.hash));
+        else if (_checkedPath == content.savePath) resume();
         else transfer();
     }
 
-    private void succeed()
+    /// <summary>The checked bytes take the file's own name, in one step that a crash cannot cut in two.</summary>
+    private void accept()
     {
+        if (_checkedPath == content.partialPath) File.Move(content.partialPath, content.savePath, overwrite: true);
+        downloadedBytes = content.downloadedBytes = Utility.lengthOf(content.savePath) ?? 0;
         content.status = DownloadContent.EStatus.Downloaded;
         finish(EResult.Success, _transferred ? null : DownloadErrors.NothingToDownload);
     }
@@ -161,16 +191,17 @@ public sealed class DownloadRequest : DownloadRequestBase
         finish(EResult.Failed, message);
     }
 
-    /// <summary>A short file stays to be resumed. A full one would pass for downloaded, by its length alone.</summary>
+    /// <summary>A short file stays to be resumed, and a whole one to be checked; a longer one can only be wrong.</summary>
     private void dropUnverifiedFile()
     {
-        if (content.getDownloadedBytes() >= content.size && content.size > 0) content.clear();
+        if (content.getDownloadedBytes() > content.size && content.size > 0) content.dropPartial();
         downloadedBytes = content.downloadedBytes;
     }
 
     private void beginSample()
     {
         bandwidth = _lastDownloadedBytes = 0;
+        _sampled = false;
         _bandwidthSampleTime = nowMilliseconds;
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.AssetSystem.Downloads;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
 using Version = Velmora.Host.AssetSystem.Catalogue.Version;
@@ -60,12 +61,15 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
         return true;
     }
 
-    // Not File.Copy: the copy of a read-only file would be read-only too, and could never be replaced.
+    // Not File.Copy: the copy of a read-only file would be read-only too, and could never be replaced. Under a name
+    // of its own until it is whole, so that a crash cannot leave a short manifest that passes for another one.
     private static void copy(string from, string to)
     {
-        using var source = File.OpenRead(from);
-        using var target = File.Create(to);
-        source.CopyTo(target);
+        var partial = to + DownloadContent.PartialSuffix;
+        using (var source = File.OpenRead(from))
+        using (var target = File.Create(partial))
+            source.CopyTo(target);
+        File.Move(partial, to, overwrite: true);
     }
 
     private bool loadShippedCatalogue()

@@ -56,6 +56,17 @@ public sealed class VersionsRequest : Request
             ? manifest
             : null;
 
+    /// <summary>
+    /// A group of the current catalogue whose manifest was found damaged at start-up is left empty; the same manifest,
+    /// fetched again, serves it from now on, so this start need not wait for a newer catalogue to be adopted.
+    /// </summary>
+    private static void repairCurrent(Version group)
+    {
+        if (Assets.versions.tryGetVersion(group.name, out var current) && current.hash == group.hash
+            && current.manifest is not { manifestBundles.Length: > 0 })
+            current.manifest = group.manifest;
+    }
+
     private void beginHeader()
     {
         var address = url == "" ? Assets.getDownloadURL(Versions.Filename) : url;
@@ -114,6 +125,7 @@ public sealed class VersionsRequest : Request
 
             group.manifest.name = group.file;
             foreach (var bundle in group.manifest.manifestBundles) Assets.checkName(bundle.file);
+            repairCurrent(group);
             if (RequestScheduler.busy) return;
         }
 

@@ -67,7 +67,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         var size = Assets.getDownloadSizeAsync(remote);
         yield return ShowStep(size, sizeProSeconds, "正在为您检测资源大小...");
         if (size.result != Request.EResult.Success) Tell(EStatue.Error, CatalogueError + size.error);
-        else yield return size.downloadSize > 0 ? Download(remote, size) : StartGame(remote);
+        else yield return size.downloadSize > 0 ? Download(remote, size) : StartGame(remote, size);
     }
 
     private IEnumerator Download(Versions remote, DownloadSizeRequest size)
@@ -86,9 +86,19 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         }
     }
 
-    private IEnumerator StartGame(Versions remote)
+    private IEnumerator StartGame(Versions remote, DownloadSizeRequest size)
     {
-        // An earlier run may have been ended after its last download, or in the middle of its clean-up.
+        // An earlier run may have been ended after its last bytes arrived and before they were checked: they are
+        // checked now, and fetched again if they are wrong, as the new content may not be used without them.
+        var check = size.downloadAsync();
+        yield return check;
+        if (check.result != DownloadRequestBase.EResult.Success)
+        {
+            Fail();
+            yield break;
+        }
+
+        // It may also have been ended after its last download, or in the middle of its clean-up.
         if (remote.isNew(Assets.versions) && !Adopt(remote)) yield break;
         if (UnusedFiles.AreNoted) yield return CleanUp();
         Launcher.initShader(null);

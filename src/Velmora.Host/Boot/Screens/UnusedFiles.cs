@@ -1,6 +1,7 @@
 using System.Text;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.AssetSystem.Downloads;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.AssetSystem.Updates;
 using Velmora.Host.Foundation;
@@ -23,14 +24,23 @@ internal static class UnusedFiles
         AtomicFile.Write(NotePath, Encoding.UTF8.GetBytes(string.Join('\n', unused)));
     }
 
-    /// <summary>Starts to delete the noted files that the current catalogue does not use.</summary>
+    /// <summary>
+    /// Starts to delete the noted files that the current catalogue does not use, and what has arrived of any file
+    /// that it does not use, left by a download that an earlier run did not finish.
+    /// </summary>
     public static RemoveRequest Remove()
     {
         var removal = new RemoveRequest { completeAction = Finish };
-        foreach (var name in Noted().Except(FilesOf(Assets.versions)).Where(FileNames.StaysInsideFolder))
+        var used = FilesOf(Assets.versions).ToHashSet();
+        foreach (var name in Noted().Except(used).Where(FileNames.StaysInsideFolder))
         {
             LogEx.Info("收集未使用的文件:" + name);
             removal.addFile(Assets.getDownloadDataPath(name));
+        }
+
+        foreach (var partial in Directory.GetFiles(Path.GetDirectoryName(NotePath)!, "*" + DownloadContent.PartialSuffix))
+        {
+            if (!used.Contains(Path.GetFileNameWithoutExtension(partial))) removal.addFile(partial);
         }
 
         removal.sendRequest();

@@ -2,6 +2,7 @@ using Velmora.Engine.Content;
 using Velmora.Engine.Rendering.Textures;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Catalogue;
+using Velmora.Host.AssetSystem.Downloads;
 using static Velmora.Tests.Boot.Screens.UpdateSite;
 
 namespace Velmora.Tests.Boot.Screens;
@@ -97,7 +98,7 @@ public class HotUpdateTests
     {
         using var site = new UpdateSite();
         site.Publish(2);
-        ServeHalfOfEachBundle(site);
+        site.ServeBundles(BundleFault.Half);
         using var game = site.Start();
 
         var question = AwaitBox(game)!;
@@ -109,6 +110,120 @@ public class HotUpdateTests
         game.StepUntil(() => Shown.updateText.Text == "50%");
         Assert.Matches($@"^正在为您下载资源包\.\.\.本次下载{question.Split('(', ')')[1]}，速度[\d.]+ K?B/s $", Shown.tipsText.Text);
         Assert.False(Shown.okObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_server_that_ignores_the_range_sends_each_bundle_once_more_and_the_bar_never_runs_back()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        site.ServeBundles(BundleFault.Half);
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            game.StepUntil(() => Shown.updateText.Text == "50%");
+        }
+
+        site.ServeBundles(BundleFault.RangeIgnored);
+        var shares = new List<float>();
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            game.StepUntil(() =>
+            {
+                if (Shown.tipsText.Text.StartsWith("正在为您下载资源包")) shares.Add(Shown.slider.Value / Shown.slider.MaxValue);
+                return Shown.okObject.ActiveSelf;
+            });
+            Assert.Equal("资源更新完成，请重启游戏", Shown.okText.Text);
+        }
+
+        Assert.Equal(shares.Order(), shares);
+        Assert.InRange(shares[0], 0.45f, 0.55f);
+        Assert.Equal(2, site.DownloadedBundles.Length);
+        Assert.True(site.AllFilesChecked());
+        Assert.All(site.DownloadedBundles, file => Assert.Equal(
+            new FileInfo(file).Length * 3 / 2, site.Sent[Path.GetFileName(file)], tolerance: 1));
+        Assert.All(site.DownloadedBundles, file => Assert.Equal(
+            2, site.Server.Requests.Count(request => request.Target.EndsWith(Path.GetFileName(file)))));
+    }
+
+    [Fact]
+    public void What_arrived_of_files_that_the_new_content_does_not_use_is_cleaned_away()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        site.ServeBundles(BundleFault.Half);
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            game.StepUntil(() => Shown.updateText.Text == "50%");
+        }
+
+        Assert.Equal(2, site.Downloaded("*.part").Length);
+        site.ServeBundles(BundleFault.None);
+        site.Publish(3);
+        Assert.Equal(3, site.Play());
+        Assert.Empty(site.Downloaded("*.part"));
+    }
+
+    [Fact]
+    public void The_speed_shown_is_the_rate_at_which_the_bytes_arrive()
+    {
+        const int BytesAFrame = 1000, Rate = BytesAFrame * 30;
+        using var site = new UpdateSite();
+        site.Publish(2, padding: 200_000);
+        var (gate, sent) = (new SemaphoreSlim(0), 0L);
+        site.Server.Handler = async context =>
+        {
+            if (!context.Request.Path.Value!.EndsWith(".bundle"))
+            {
+                await site.Server.ServeFile(context);
+                return;
+            }
+
+            var bytes = File.ReadAllBytes(site.Server.Folder + context.Request.Path.Value);
+            context.Response.ContentLength = bytes.Length;
+            foreach (var chunk in bytes.Chunk(BytesAFrame))
+            {
+                await gate.WaitAsync(context.RequestAborted);
+                await context.Response.Body.WriteAsync(chunk, context.RequestAborted);
+                await context.Response.Body.FlushAsync(context.RequestAborted);
+                Interlocked.Add(ref sent, chunk.Length);
+            }
+        };
+        using var game = site.Start();
+        AwaitBox(game);
+        PressButton(game);
+        // No more game time goes by than it takes to start the transfers.
+        game.StepUntil(() => Shown.tipsText.Text.StartsWith("正在为您下载资源包"));
+        game.Step();
+        Assert.True(SpinWait.SpinUntil(
+            () => site.Server.Requests.Count(request => request.Target.EndsWith(".bundle")) == 2,
+            TimeSpan.FromSeconds(10)));
+        long Arrived() => site.Downloaded("*.bundle*").Sum(file => new FileInfo(file).Length);
+
+        // One frame's worth of bytes for each frame of the game's clock, and no frame before they have arrived.
+        var speeds = new List<string>();
+        for (var frame = 0; Shown.tipsText.Text.StartsWith("正在为您下载资源包"); frame++)
+        {
+            var before = Interlocked.Read(ref sent);
+            gate.Release();
+            SpinWait.SpinUntil(() => Interlocked.Read(ref sent) > before && Arrived() >= Interlocked.Read(ref sent),
+                TimeSpan.FromSeconds(5));
+            game.Step();
+            // Until the shown speed is first refreshed, it is that of the first frames, which had no bytes yet.
+            if (frame > 45 && Shown.tipsText.Text.Split("，速度") is [var download, var speed]
+                && download.StartsWith("正在为您下载资源包"))
+                speeds.Add(speed);
+        }
+
+        Assert.True(speeds.Count > 60);
+        Assert.All(speeds.Distinct(), speed => Assert.InRange(
+            double.Parse(speed[..speed.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) * 1024,
+            Rate * 0.8, Rate * 1.2));
     }
 
     [Theory]
@@ -124,7 +239,8 @@ public class HotUpdateTests
         site.Play();
         var old = site.DownloadedBundles;
         site.Publish(3);
-        if (moment == Moment.HalfDownloaded) ServeHalfOfEachBundle(site);
+        if (moment == Moment.HalfDownloaded) site.ServeBundles(BundleFault.Half);
+        if (moment == Moment.LastFileArrived) site.ServeBundles(BundleFault.Unended);
 
         using (var game = site.Start()) RunUntil(moment, site, game, old);
 
@@ -222,8 +338,9 @@ public class HotUpdateTests
         if (moment == Moment.Asking) return;
         PressButton(game);
         long Served(string file) => new FileInfo(Path.Combine(site.Server.Folder, Path.GetFileName(file))).Length;
-        int Arrived(int parts) =>
-            site.DownloadedBundles.Except(old).Count(file => new FileInfo(file).Length >= Served(file) / parts);
+        // Bytes arrive under a name of their own, which they lose only once they have been checked.
+        int Arrived(int parts) => site.Downloaded("*.bundle" + DownloadContent.PartialSuffix).Count(file =>
+            new FileInfo(file).Length >= Served(Path.ChangeExtension(file, null)) / parts);
         game.StepUntil(() => moment switch
         {
             Moment.HalfDownloaded => Arrived(parts: 2) == 2,
@@ -232,19 +349,4 @@ public class HotUpdateTests
         });
         Assert.All(old, file => Assert.True(File.Exists(file)));
     }
-
-    private static void ServeHalfOfEachBundle(UpdateSite site) => site.Server.Handler = async context =>
-    {
-        if (!context.Request.Path.Value!.EndsWith(".bundle"))
-        {
-            await site.Server.ServeFile(context);
-            return;
-        }
-
-        var bytes = File.ReadAllBytes(site.Server.Folder + context.Request.Path.Value);
-        context.Response.ContentLength = bytes.Length;
-        await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
-        await context.Response.Body.FlushAsync();
-        await new TaskCompletionSource().Task.WaitAsync(context.RequestAborted);
-    };
 }

@@ -1,7 +1,30 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.Http;
 using Velmora.Host.AssetSystem.Catalogue;
 using Velmora.Host.Boot.Screens;
 
 namespace Velmora.Tests.Boot.Screens;
+
+/// <summary>How the server answers for a bundle.</summary>
+public enum BundleFault
+{
+    None,
+
+    /// <summary>Sends the first half of the file and then nothing more.</summary>
+    Half,
+
+    /// <summary>Sends all of the file, without saying how long it is, and then nothing more.</summary>
+    Unended,
+
+    /// <summary>Sends as many bytes as the file has, but other ones.</summary>
+    Wrong,
+
+    /// <summary>Sends as many bytes as the file has, but other ones, without saying how many, and then nothing more.</summary>
+    WrongUnended,
+
+    /// <summary>Answers a request for the rest of the file with the whole file.</summary>
+    RangeIgnored,
+}
 
 /// <summary>An installed app with hot update on, its data folder, and the server that it asks.</summary>
 internal sealed class UpdateSite : IDisposable
@@ -36,6 +59,9 @@ internal sealed class UpdateSite : IDisposable
 
     public LoopbackServer Server { get; } = new();
 
+    /// <summary>The bytes of each bundle that the server has sent, by the bundle's name.</summary>
+    public ConcurrentDictionary<string, long> Sent { get; } = new();
+
     public PackedApp Installed { get; }
 
     public string DataFolder => data.Path;
@@ -57,9 +83,17 @@ internal sealed class UpdateSite : IDisposable
         game.Click(point.X, point.Y);
     }
 
-    public void Publish(int revision, string version = "1.0.0")
+    /// <param name="padding">Bytes of noise that make the note's bundle large.</param>
+    public void Publish(int revision, string version = "1.0.0", int padding = 0)
     {
         Fill(published, revision).Configure(new { version });
+        if (padding > 0)
+        {
+            var noise = new byte[padding];
+            new Random(revision).NextBytes(noise);
+            published.Add(Note, $"revision = {revision}\n{Convert.ToBase64String(noise)}");
+        }
+
         Server.Folder = published.ServerFolder;
     }
 
@@ -87,6 +121,36 @@ internal sealed class UpdateSite : IDisposable
         Assert.Null(AwaitBox(restarted));
         return restarted.Eval<int>("revision");
     }
+
+    /// <summary>From now on the server answers so for every bundle, and as it should for the rest.</summary>
+    public void ServeBundles(BundleFault fault) => Server.Handler = async context =>
+    {
+        var name = context.Request.Path.Value!;
+        if (fault == BundleFault.None || !name.EndsWith(".bundle"))
+        {
+            await Server.ServeFile(context);
+            return;
+        }
+
+        var bytes = File.ReadAllBytes(Server.Folder + name);
+        var asked = (int)(context.Request.GetTypedHeaders().Range?.Ranges.Single().From ?? 0);
+        var from = fault == BundleFault.RangeIgnored ? 0 : asked;
+        var to = fault == BundleFault.Half ? Math.Max(from, bytes.Length / 2) : bytes.Length;
+        if (from > 0) context.Response.StatusCode = StatusCodes.Status206PartialContent;
+        if (fault is not (BundleFault.Unended or BundleFault.WrongUnended))
+            context.Response.ContentLength = bytes.Length - from;
+        var body = fault is BundleFault.Wrong or BundleFault.WrongUnended ? [.. bytes.Select(value => (byte)~value)] : bytes;
+        await context.Response.Body.WriteAsync(body.AsMemory(from, to - from), context.RequestAborted);
+        await context.Response.Body.FlushAsync(context.RequestAborted);
+        Sent.AddOrUpdate(name.TrimStart('/'), to - from, (_, sent) => sent + to - from);
+        if (fault is BundleFault.Half or BundleFault.Unended or BundleFault.WrongUnended)
+            await new TaskCompletionSource().Task.WaitAsync(context.RequestAborted);
+    };
+
+    /// <summary>Whether every file of the writable folder that bears a hash in its name has the bytes of that hash.</summary>
+    public bool AllFilesChecked() => Downloaded("*_*.*").Where(file => !file.EndsWith(".part")).All(file =>
+        Path.GetFileNameWithoutExtension(file).Split('_')[^1]
+        == Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(File.ReadAllBytes(file))));
 
     public void Dispose()
     {

@@ -35,6 +35,8 @@ public sealed class BundleRequest : LoadRequest
         assetBundle = AssetBundle.Open(fileName, Assets.encry ? ManifestBundle.PrefixLength : 0);
         if (assetBundle is null)
         {
+            // A downloaded file that turns out damaged all the same goes, so that the next update fetches it again.
+            if (fileName == Assets.getDownloadDataPath(path)) File.Delete(fileName);
             fail("asstBundle is null," + path);
             return;
         }
