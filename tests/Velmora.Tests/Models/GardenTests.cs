@@ -1,4 +1,3 @@
-using Velmora.Engine.Cameras;
 using Velmora.Engine.Navigation;
 using Velmora.Engine.Rendering;
 using Velmora.Host.Scenes;
@@ -83,13 +82,7 @@ public sealed class GardenTests
 
     private static AssetRun Enter(PackedApp app)
     {
-        var run = new AssetRun(app.Settings);
-        run.Display.Size = new Resolution(160, 90);
-        var eye = new GameObject("Main Camera");
-        SceneManager.MainCamera = eye.AddComponent<Camera>();
-        eye.AddComponent<CameraBrain>();
-        eye.AddComponent<CameraManager>();
-        SceneManager.Initialize();
+        var run = new AssetRun(app.Settings).WithMainCamera();
         Load(run);
         return run;
     }

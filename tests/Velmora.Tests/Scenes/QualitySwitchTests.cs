@@ -1,7 +1,5 @@
-using Velmora.Engine.Cameras;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Textures;
-using Velmora.Host.Scenes;
 using Velmora.Tests.UiModels;
 
 namespace Velmora.Tests.Scenes;
@@ -19,13 +17,7 @@ public sealed class QualitySwitchTests
     public void Day_after_a_quality_switch_at_night_looks_like_a_day_that_never_changed()
     {
         using var app = new PackedApp(onSample: true);
-        using var run = new AssetRun(app.Settings);
-        run.Display.Size = new Resolution(160, 90);
-        var eye = new GameObject("Main Camera");
-        SceneManager.MainCamera = eye.AddComponent<Camera>();
-        eye.AddComponent<CameraBrain>();
-        eye.AddComponent<CameraManager>();
-        SceneManager.Initialize();
+        using var run = new AssetRun(app.Settings).WithMainCamera();
 
         Visit(run);
         var night = After("root:change_skybox(2, 0)");

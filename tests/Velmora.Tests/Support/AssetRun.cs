@@ -1,8 +1,11 @@
+using Velmora.Engine.Cameras;
+using Velmora.Engine.Rendering;
 using Velmora.Engine.Web;
 using Velmora.Host.AssetSystem;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.AssetSystem.Startup;
 using Velmora.Host.Resources;
+using Velmora.Host.Scenes;
 
 namespace Velmora.Tests.Support;
 
@@ -37,6 +40,18 @@ public class AssetRun : ScriptRun
         AddressableMgr.loadAsset(address, label, action: (handle, _) => (answered, result) = (true, handle));
         StepUntil(() => answered);
         return result;
+    }
+
+    /// <summary>A small picture seen through a main camera that virtual cameras drive, as a level expects.</summary>
+    public AssetRun WithMainCamera()
+    {
+        Display.Size = new Resolution(160, 90);
+        var eye = new GameObject("Main Camera");
+        SceneManager.MainCamera = eye.AddComponent<Camera>();
+        eye.AddComponent<CameraBrain>();
+        eye.AddComponent<CameraManager>();
+        SceneManager.Initialize();
+        return this;
     }
 
     /// <summary>Enough idle frames for a release to reach the bundles.</summary>
