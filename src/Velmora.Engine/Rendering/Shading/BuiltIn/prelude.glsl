@@ -68,8 +68,11 @@ layout(std140) uniform Bones { mat3x4 u_Bones[256]; };
 
 mat4 modelMatrix() {
     ivec4 bones = ivec4(a_Bones);
-    mat3x4 blend = u_Bones[bones.x] * a_Weights.x + u_Bones[bones.y] * a_Weights.y
-        + u_Bones[bones.z] * a_Weights.z + u_Bones[bones.w] * a_Weights.w;
+    // Most vertices follow one bone, and a software driver fetches each bone for one vertex at a time: the loop
+    // ends where the weights left are all 0, since a bone of weight 0 adds nothing.
+    int count = a_Weights.w != 0.0 ? 4 : a_Weights.z != 0.0 ? 3 : a_Weights.y != 0.0 ? 2 : 1;
+    mat3x4 blend = u_Bones[bones.x] * a_Weights.x;
+    for (int i = 1; i < count; i++) blend += u_Bones[bones[i]] * a_Weights[i];
     return u_Model * mat4(transpose(blend));
 }
 #else
