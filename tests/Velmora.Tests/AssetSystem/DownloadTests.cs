@@ -204,7 +204,22 @@ public sealed class DownloadTests : IDisposable
 
     private static string Partial(string name) => name + DownloadContent.PartialSuffix;
 
-    private byte[] Saved(string name) => File.Exists(folder[name]) ? File.ReadAllBytes(folder[name]) : [];
+    // The transfer writes on a worker meanwhile, so the file is read to its end as it is, not to a length read first.
+    private byte[] Saved(string name)
+    {
+        try
+        {
+            using var file = new FileStream(
+                folder[name], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var bytes = new MemoryStream();
+            file.CopyTo(bytes);
+            return bytes.ToArray();
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+    }
 
     private async Task Misbehave(HttpContext context, string fault, int before)
     {
