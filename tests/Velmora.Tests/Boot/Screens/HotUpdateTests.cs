@@ -116,14 +116,7 @@ public class HotUpdateTests
     public void A_server_that_ignores_the_range_sends_each_bundle_once_more_and_the_bar_never_runs_back()
     {
         using var site = new UpdateSite();
-        site.Publish(2);
-        site.ServeBundles(BundleFault.Half);
-        using (var game = site.Start())
-        {
-            AwaitBox(game);
-            PressButton(game);
-            game.StepUntil(() => Shown.updateText.Text == "50%");
-        }
+        site.DownloadHalf(2);
 
         site.ServeBundles(BundleFault.RangeIgnored);
         var shares = new List<float>();
@@ -153,14 +146,7 @@ public class HotUpdateTests
     public void What_arrived_of_files_that_the_new_content_does_not_use_is_cleaned_away()
     {
         using var site = new UpdateSite();
-        site.Publish(2);
-        site.ServeBundles(BundleFault.Half);
-        using (var game = site.Start())
-        {
-            AwaitBox(game);
-            PressButton(game);
-            game.StepUntil(() => Shown.updateText.Text == "50%");
-        }
+        site.DownloadHalf(2);
 
         Assert.Equal(2, site.Downloaded("*.part").Length);
         site.ServeBundles(BundleFault.None);

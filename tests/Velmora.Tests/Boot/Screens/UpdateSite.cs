@@ -83,6 +83,17 @@ internal sealed class UpdateSite : IDisposable
         game.Click(point.X, point.Y);
     }
 
+    /// <summary>Publishes that revision and has a start download half of each bundle before the server goes quiet.</summary>
+    public void DownloadHalf(int revision)
+    {
+        Publish(revision);
+        ServeBundles(BundleFault.Half);
+        using var game = Start();
+        AwaitBox(game);
+        PressButton(game);
+        game.StepUntil(() => Shown.updateText.Text == "50%");
+    }
+
     /// <param name="padding">Bytes of noise that make the note's bundle large.</param>
     public void Publish(int revision, string version = "1.0.0", int padding = 0)
     {
