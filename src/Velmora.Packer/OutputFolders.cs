@@ -19,11 +19,12 @@ internal static class OutputFolders
             {
                 var path = Path.Combine(fresh, name);
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                File.WriteAllBytes(path, bytes);
+                AtomicFile.Write(path, bytes);
             }
 
             if (exists) Directory.Move(folder, Path.Combine(staging, "old"));
             Directory.Move(fresh, folder);
+            AtomicFile.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(folder))!);
         }
         finally
         {
@@ -37,9 +38,7 @@ internal static class OutputFolders
         Directory.CreateDirectory(folder);
         foreach (var (name, bytes) in files)
         {
-            var path = Path.Combine(folder, name);
-            File.WriteAllBytes(path + ".tmp", bytes);
-            File.Move(path + ".tmp", path, overwrite: true);
+            AtomicFile.Write(Path.Combine(folder, name), bytes);
         }
     }
 }

@@ -86,7 +86,8 @@ internal static class PlayCommand
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new CannotStartException($"The data folder \"{path}\" cannot be made; choose another with --data.");
+            var fault = Directory.Exists(path) ? "written" : "made";
+            throw new CannotStartException($"The data folder \"{path}\" cannot be {fault}; choose another with --data.");
         }
     }
 

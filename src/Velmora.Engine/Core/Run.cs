@@ -25,6 +25,8 @@ public sealed class Run : IDisposable
         Inherited.Value = onThisThread = this;
         SynchronizationContext.SetSynchronizationContext(State<MainThread>());
         State<FrameLoop>();
+        // No write of the data folder is under way before the first frame.
+        AtomicFile.RemoveStale(settings.DataFolder);
     }
 
     public static Run Current =>

@@ -28,6 +28,19 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_data_folder_that_exists_but_cannot_be_written_is_told_so()
+    {
+        using var folder = new TempFolder();
+        using var disk = new SmallDisk(folder["data"], megabytes: 1);
+        disk.MakeReadOnly();
+        using var app = new PackedApp { { Boot, BlueScreen } };
+        using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", folder["data"]);
+
+        Assert.Equal(2, program.WaitForExit());
+        Assert.Contains("cannot be written", Assert.Single(program.Lines));
+    }
+
+    [Fact]
     public void Packed_content_plays_without_a_display_and_leaves_a_screenshot()
     {
         using var folder = new TempFolder();

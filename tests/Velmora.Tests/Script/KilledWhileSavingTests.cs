@@ -35,8 +35,17 @@ public class KilledWhileSavingTests
             Assert.All(Directory.GetFiles(data.Path, "hero*.data").Select(File.ReadAllBytes), bytes =>
                 Assert.Equal(SaveSize, bytes.AsSpan().Count(bytes.FirstOrDefault())));
         }
+
+        // What the last kill cut short goes with the next start, even of a game that never saves under that key.
+        Assert.NotEmpty(Temporaries(data));
+        using var other = TestGame.App();
+        using (var start = new ProgramRun("play", other.AppFolder, "--headless", "--frames", "1", "--data", data.Path))
+            Assert.Equal(0, start.WaitForExit());
+        Assert.Empty(Temporaries(data));
     }
 
+    private static string[] Temporaries(TempFolder data) => Directory.GetFiles(data.Path, "*.tmp");
+
     private static bool IsWriting(TempFolder data) =>
-        Directory.GetFiles(data.Path, "hero*").Any(path => new FileInfo(path) is { Exists: true, Length: < SaveSize });
+        Temporaries(data).Any(path => new FileInfo(path) is { Exists: true, Length: < SaveSize });
 }

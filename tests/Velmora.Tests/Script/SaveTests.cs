@@ -70,17 +70,74 @@ public sealed class SaveTests : IDisposable
         Assert.Equal("three", File.ReadAllText(folder["other/c_data.data"]));
     }
 
-    [Fact]
-    public void A_read_falls_back_on_the_backup_and_leaves_empty_files_for_a_new_key()
+    [Theory]
+    [InlineData(null, "backup")]
+    [InlineData("", "")]
+    [InlineData("/", "backup")]
+    public void Only_a_main_file_that_cannot_be_read_gives_way_to_the_backup(string? main, string read)
     {
         folder.Write("data/old_data2.data", "backup");
+        if (main == "/") Directory.CreateDirectory(folder["data/old_data.data"]);
+        else if (main != null) folder.Write("data/old_data.data", main);
         using var run = NewRun();
 
-        Assert.Equal("backup", Text(UtilProxy.readData("old")));
+        Assert.Equal(read, Text(UtilProxy.readData("old")));
         Assert.Same(UtilProxy.readData("old"), UtilProxy.readData("old"));
+        Assert.Equal(main == "/", run.Logged(LogKind.Error).Any(line => line.Contains("old_data.data")));
+    }
+
+    [Fact]
+    public void A_key_that_has_no_save_reads_as_none_and_leaves_no_file()
+    {
+        using var run = NewRun();
+
         Assert.Null(UtilProxy.readData("new"));
         Assert.Null(UtilProxy.readLevelData("no/folder"));
-        Assert.Equal(("", ""), (Stored("new_data.data"), Stored("new_data2.data")));
+        Assert.Empty(Directory.GetFileSystemEntries(folder["data"]));
+    }
+
+    [Fact]
+    public void A_folder_in_place_of_the_save_reads_as_no_save_and_a_save_to_it_fails_leaving_nothing()
+    {
+        Directory.CreateDirectory(folder["data/hero_data.data"]);
+        using var run = NewRun();
+
+        run.Do("""assert(UtilProxy.readData("hero") == nil)""");
+        Assert.Contains("hero_data.data", Assert.Single(run.Logged(LogKind.Error)));
+
+        Save("hero", "lost");
+        Await(() => UtilProxy.save_fail);
+        Assert.Equal([folder["data/hero_data.data"]], Directory.GetFileSystemEntries(folder["data"]));
+    }
+
+    [Fact]
+    public void Progress_reset_to_an_empty_table_stays_reset_after_a_restart()
+    {
+        using (var first = NewRun())
+        {
+            foreach (var level in new[] { 1, 2, 3 })
+            {
+                first.Do($"assert(UtilProxy.saveData('hero', table.toblob({{ level = {level} }}, true)))");
+                Await(() => UtilProxy.save_idx == level);
+                first.Clock.Seconds += 1;
+            }
+
+            first.Do("assert(UtilProxy.saveData('hero', table.toblob({}, true)))");
+        }
+
+        using var second = NewRun();
+        second.Do("""assert(next(table.loadblob(UtilProxy.readData("hero"))) == nil)""");
+    }
+
+    [Fact]
+    public void A_start_removes_the_temporary_files_that_a_killed_run_was_writing()
+    {
+        string[] stale = [folder.Write("data/hero_data.data.tmp", "half"), folder.Write("data/Bundles/x/a.json.tmp", "")];
+        var kept = folder.Write("data/Bundles/x/a.json", "{}");
+
+        using (NewRun())
+            Assert.All(stale, path => Assert.False(File.Exists(path)));
+        Assert.True(File.Exists(kept));
     }
 
     [Fact]

@@ -176,10 +176,10 @@ public sealed class DownloadRequest : DownloadRequestBase
         else transfer();
     }
 
-    /// <summary>The checked bytes take the file's own name, in one step that a crash cannot cut in two.</summary>
+    /// <summary>The checked bytes take the file's own name, in one step that neither a crash nor a power cut undoes.</summary>
     private void accept()
     {
-        if (_checkedPath == content.partialPath) File.Move(content.partialPath, content.savePath, overwrite: true);
+        if (_checkedPath == content.partialPath) AtomicFile.Commit(content.partialPath, content.savePath);
         downloadedBytes = content.downloadedBytes = Utility.lengthOf(content.savePath) ?? 0;
         content.status = DownloadContent.EStatus.Downloaded;
         finish(EResult.Success, _transferred ? null : DownloadErrors.NothingToDownload);

@@ -1,5 +1,4 @@
 using Velmora.Host.AssetSystem.Catalogue;
-using Velmora.Host.AssetSystem.Downloads;
 using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
 using Version = Velmora.Host.AssetSystem.Catalogue.Version;
@@ -61,16 +60,9 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
         return true;
     }
 
-    // Not File.Copy: the copy of a read-only file would be read-only too, and could never be replaced. Under a name
-    // of its own until it is whole, so that a crash cannot leave a short manifest that passes for another one.
-    private static void copy(string from, string to)
-    {
-        var partial = to + DownloadContent.PartialSuffix;
-        using (var source = File.OpenRead(from))
-        using (var target = File.Create(partial))
-            source.CopyTo(target);
-        File.Move(partial, to, overwrite: true);
-    }
+    // Not File.Copy: the copy of a read-only file would be read-only too, and could never be replaced. Written whole
+    // or not at all, so that a crash cannot leave a short manifest that passes for another one.
+    private static void copy(string from, string to) => AtomicFile.Write(to, File.ReadAllBytes(from));
 
     private bool loadShippedCatalogue()
     {

@@ -12,6 +12,7 @@ namespace Velmora.Host.Boot.Screens;
 internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
 {
     private const string CatalogueError = "检测版本信息出错！错误代码", DownloadError = "资源下载出错，请重启游戏！";
+    private const string StorageFull = "设备存储空间已满，请清理空间后重启游戏！";
 
     public float initProSeconds = 1.5f, updateProSeconds = 2, versionsProSeconds = 1.5f, sizeProSeconds = 1.5f;
     public float proSeconds = 2;
@@ -28,6 +29,13 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
     private IEnumerator Check()
     {
         yield return ShowStep(Assets.initializeAsync(_ => ShowVersions()), initProSeconds, "正在为您初始化资源... ");
+        // No update could be kept, but what is installed can still be played.
+        if (WhyUnwritable() is { } reason)
+        {
+            LogEx.Warning($"The update check is skipped: the data folder cannot be written. {reason}");
+            yield return Play();
+            yield break;
+        }
 
         var info = Assets.getUpdateInfoAsync();
         yield return ShowStep(info, updateProSeconds, "正在为您检测更新文件... ");
@@ -77,7 +85,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         yield return ShowDownload(download, size.downloadSize);
         if (download.result != DownloadRequestBase.EResult.Success)
         {
-            Fail();
+            Fail(StillToWrite(download));
         }
         else if (Adopt(remote))
         {
@@ -94,13 +102,18 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         yield return check;
         if (check.result != DownloadRequestBase.EResult.Success)
         {
-            Fail();
+            Fail(StillToWrite(check));
             yield break;
         }
 
         // It may also have been ended after its last download, or in the middle of its clean-up.
         if (remote.isNew(Assets.versions) && !Adopt(remote)) yield break;
         if (UnusedFiles.AreNoted) yield return CleanUp();
+        yield return Play();
+    }
+
+    private IEnumerator Play()
+    {
         Launcher.initShader(null);
         yield return ShowStep(null, proSeconds, "正在为您加载资源...");
         Launcher.Instance.init();
@@ -119,7 +132,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         catch (Exception exception) when (Utility.isFileError(exception))
         {
             LogEx.Error(exception.Message);
-            Fail();
+            Fail(0);
             return false;
         }
 
@@ -139,10 +152,19 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         while (!removal.isDone);
     }
 
-    private void Fail()
+    private static string? WhyUnwritable() =>
+        Storage.WhyUnwritable(Path.Combine(Assets.downloadDataPath, Assets.channel))
+        ?? Storage.WhyUnwritable(Application.TemporaryCachePath);
+
+    private static ulong StillToWrite(DownloadRequestBatch download) =>
+        download.downloadSize - Math.Min(download.downloadSize, download.downloadedBytes);
+
+    /// <summary>Tells the player what to mend before the restart: the storage, or failing that the network.</summary>
+    private void Fail(ulong stillToWrite)
     {
+        var message = Storage.LacksRoom(Application.PersistentDataPath, (long)stillToWrite) ? StorageFull : DownloadError;
         tipsText.Text = "加载失败";
-        LogEx.Error(DownloadError);
-        ShowBox(EStatue.Error, DownloadError);
+        LogEx.Error(message);
+        ShowBox(EStatue.Error, message);
     }
 }

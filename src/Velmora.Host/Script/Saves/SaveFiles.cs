@@ -46,16 +46,17 @@ internal sealed class SaveFiles : IDisposable
         return true;
     }
 
+    /// <summary>The newest save of the key; its backup only when there is no main file to be read.</summary>
     public TBinaryData? ReadMain(string key)
     {
         if (!IsSafe(key)) return null;
-        var bytes = Newest(mainQueue, key, MainSuffix);
         Log.Info("save 0 ");
-        return Present(bytes.Length > 0 ? bytes : ReadOrCreate(key, BackupSuffix), mainRead);
+        // Writes replace files whole, so an empty file is a save that was made: that of an empty table.
+        return Present(Copy(mainQueue.Pending(key)) ?? Stored(key, MainSuffix) ?? Stored(key, BackupSuffix), mainRead);
     }
 
     public TBinaryData? ReadLevel(string key) =>
-        IsSafe(key) ? Present(Newest(levelQueue, key, LevelSuffix), levelRead) : null;
+        IsSafe(key) ? Present(Copy(levelQueue.Pending(key)) ?? Stored(key, LevelSuffix), levelRead) : null;
 
     public void ClearLevel(string key)
     {
@@ -75,10 +76,10 @@ internal sealed class SaveFiles : IDisposable
 
     private static string StoredPath(string key, string suffix) => $"{Application.PersistentDataPath}/{key}{suffix}";
 
-    private static byte[] Newest(SaveQueue queue, string key, string suffix) =>
-        queue.Pending(key) is { } save ? [.. save.Bytes] : ReadOrCreate(key, suffix);
+    private static byte[]? Copy(Save? pending) => pending is null ? null : [.. pending.Bytes];
 
-    private static byte[] ReadOrCreate(string key, string suffix)
+    /// <summary>The file's bytes, or null when there are none to be had, with the reason when it is not plain.</summary>
+    private static byte[]? Stored(string key, string suffix)
     {
         var path = StoredPath(key, suffix);
         try
@@ -87,30 +88,20 @@ internal sealed class SaveFiles : IDisposable
         }
         catch (IOException missing) when (missing is FileNotFoundException or DirectoryNotFoundException)
         {
-            Attempt(() => File.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.ReadWrite).Dispose());
-            return [];
+            return null;
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The save {path} cannot be read: {unreadable.Message}");
+            return null;
         }
     }
 
-    private static TBinaryData? Present(byte[] bytes, TBinaryData shared)
+    private static TBinaryData? Present(byte[]? bytes, TBinaryData shared)
     {
-        if (bytes.Length == 0) return null;
+        if (bytes is null) return null;
         shared.Reset(bytes, 0, bytes.Length);
         return shared;
-    }
-
-    private static bool Attempt(Action fileWork)
-    {
-        try
-        {
-            fileWork();
-            return true;
-        }
-        catch (Exception failure)
-        {
-            Log.Error(failure.Message);
-            return false;
-        }
     }
 
     private Save Snapshot(string key, TBinaryData data)
@@ -126,8 +117,18 @@ internal sealed class SaveFiles : IDisposable
 
     private bool TryWrite(Save save, string suffix)
     {
-        var written = Attempt(() => AtomicFile.Write($"{save.Folder}/{save.Key}{suffix}", save.Bytes));
-        failed = !written;
-        return written;
+        try
+        {
+            AtomicFile.Write($"{save.Folder}/{save.Key}{suffix}", save.Bytes);
+            failed = false;
+        }
+        catch (Exception failure)
+        {
+            // The thread must go on: the scripts learn of it from the flag, and the player from the log.
+            Log.Error(failure.Message);
+            failed = true;
+        }
+
+        return !failed;
     }
 }

@@ -268,6 +268,42 @@ public class HotUpdateTests
     }
 
     [Fact]
+    public void A_full_disk_ends_the_download_in_a_box_that_says_so_and_a_start_with_room_finishes_it()
+    {
+        using var site = new UpdateSite();
+        using var disk = new SmallDisk(site.DataFolder, megabytes: 1);
+        site.Publish(2, padding: 3 << 20);
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            Assert.Equal("设备存储空间已满，请清理空间后重启游戏！", AwaitBox(game));
+            PressButton(game);
+            Assert.True(game.Run.QuitRequested);
+        }
+
+        disk.Grow(megabytes: 16);
+        Assert.Equal(2, site.Play());
+    }
+
+    [Fact]
+    public void A_data_folder_that_turned_read_only_after_an_update_plays_what_is_installed()
+    {
+        using var site = new UpdateSite();
+        using var disk = new SmallDisk(site.DataFolder, megabytes: 16);
+        site.Publish(2);
+        Assert.Equal(2, site.Play());
+        var cache = Directory.CreateDirectory(Path.Combine(site.DataFolder, "cache")).FullName;
+        disk.MakeReadOnly();
+        site.Publish(3);
+
+        using var game = new TestGame(site.Installed, settings => site.Settings(settings) with { CacheFolder = cache });
+        Assert.Null(AwaitBox(game));
+        Assert.Equal(2, game.Eval<int>("revision"));
+        Assert.Contains(game.Logged(LogKind.Warning), line => line.Contains("the data folder cannot be written"));
+    }
+
+    [Fact]
     public void A_dead_server_shows_the_error_box()
     {
         using var site = new UpdateSite(LoopbackServer.DeadUrl);
