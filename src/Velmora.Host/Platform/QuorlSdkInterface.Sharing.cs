@@ -28,8 +28,9 @@ public static partial class QuorlSdkInterface
             }
 
             Engine.Core.Log.Error("生成分享链接成功:" + link);
-            if (type == ShareSheet) SendNativeShare(link, Uri.EscapeDataString(text));
-            else SendFBShare(link, Uri.EscapeDataString(text));
+            // The player shares the text as written; only a page address escapes what it carries.
+            if (type == ShareSheet) SendNativeShare(link, text);
+            else SendFBShare(link, text);
         }
     }
 

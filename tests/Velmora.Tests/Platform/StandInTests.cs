@@ -113,7 +113,7 @@ public class StandInTests
         Assert.Equal(50, game.Eval<int>("peer.coins"));
         var sent = game.Sent();
         Assert.Contains("notifications schedule 2 2026-03-03T12:00:00 Free coins Another gift is ready. 1 gift", sent);
-        Assert.Contains(sent, line => line.StartsWith("shareSheet share Velmora Join%20me%21https://invite.example/"));
+        Assert.Contains(sent, line => line.StartsWith("shareSheet share Velmora Join me! https://invite.example/"));
     }
 
     [Fact]
