@@ -40,7 +40,8 @@ public class LinkAndDeviceTests
         game.Do("sdk.GameNativeShare('me', '来玩 & win 100%! ')");
         game.StepSeconds(1);
 
-        Assert.Equal(["shareSheet share Velmora 来玩 & win 100%! https://invite.example/v?passthrough=me"], game.Sent());
+        Assert.Equal(
+            ["shareSheet share Velmora 来玩 & win 100%! https://invite.example/v?passthrough=me"], game.Sent());
     }
 
     [Fact]

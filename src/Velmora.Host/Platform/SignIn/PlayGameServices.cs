@@ -94,7 +94,7 @@ internal sealed class PlayGameServices
         Service?.Authenticate(interactive, status => OnLogin(status, latest: attempt == attempts));
     }
 
-    /// <param name="latest">Whether no attempt was made after this one; an earlier one only counts if it succeeded.</param>
+    /// <param name="latest">Whether no attempt followed this one; an earlier one only counts if it succeeded.</param>
     private void OnLogin(SignInStatus status, bool latest)
     {
         if (LoginStatus is null && (latest || status == SignInStatus.Success)) Record(status);
