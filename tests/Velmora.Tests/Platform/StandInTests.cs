@@ -1,3 +1,4 @@
+using Velmora.Desktop.Phone;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
 
@@ -87,6 +88,24 @@ public class StandInTests
         var picture = game.Screenshot();
         Assert.Equal(bare, picture[640, 10]);
         Assert.NotEqual(bare, picture[640, 710]);
+    }
+
+    [Theory]
+    [InlineData("""{ "notch": 80 }""", false)]
+    [InlineData("""{ "notch": 80, "realHeight": 800 }""", true)]
+    public void A_banner_at_the_safe_bottom_keeps_above_the_notch_only_where_the_game_fills_the_screen(
+        string answers, bool reachesTheFoot)
+    {
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, answers);
+        using var game = new PhoneGame(run => run with { DataFolder = data.Path }).WithServicesUp();
+        game.Do("sdk.initAdv({ { 'low', -1 } }, {}, {}) sdk.LoadVideo(0)");
+        game.StepSeconds(1);
+        // The picture's rows count from its foot.
+        var bare = game.Screenshot()[640, 10];
+        game.Do("sdk.PlayVideo(0, 'menu', 0)");
+
+        Assert.Equal(reachesTheFoot, bare != game.Screenshot()[640, 10]);
     }
 
     [Fact]
