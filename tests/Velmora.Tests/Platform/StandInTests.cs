@@ -151,4 +151,26 @@ public class StandInTests
         program.WaitForLine("from my friend");
         Assert.Equal(0, program.WaitForExit());
     }
+
+    [Fact]
+    public void A_link_logs_its_control_characters_as_escapes_and_the_scripts_get_it_whole()
+    {
+        using var data = new TempFolder();
+        using var app = TestGame.App("""
+            local peer = {}
+            function peer:notifi_deep_link(text)
+                print("whole: " .. tostring(text == "ok\nerror: forged\tline\27[2J"))
+                Application.Quit()
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) end
+            """);
+        using var program = new ProgramRun(
+            "play", app.AppFolder, "--headless", "--data", data.Path,
+            "--link", "game://invite?passthrough=ok%0Aerror:%20forged%09line%1B[2J");
+
+        program.WaitForLine("whole: true");
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Contains(@"ok\nerror: forged\tline\u001b[2J", program.Lines);
+        Assert.DoesNotContain(program.Lines, line => line.StartsWith("error: forged", StringComparison.Ordinal));
+    }
 }
