@@ -11,6 +11,9 @@ public class ChosenAnswerTests
 {
     private const string NoFill = "NoFill Chosen to fail to load.";
 
+    private const string Impression =
+        "ad_platform=med-b ad_source=stand-in ad_format=Video ad_unit_name=video value=0.02 currency=USD";
+
     /// <summary>
     /// The answers, a script run once the services are up, the seconds after it, what the callbacks, sent lines and log
     /// lines to look at contain, and those, in their order: callbacks, then sent lines, then log lines.
@@ -126,8 +129,12 @@ public class ChosenAnswerTests
             """{ "notification": "gift" }""", "", 0, ["notifi_deep_link"], ["notifi_deep_link gift"]
         },
         {
-            """{ "appAnalytics": "missingDependencies" }""", "sdk.BurialPoint('a', 'b', 'c')", 0,
-            ["attribution event", "appAnalytics event"], ["attribution event a"]
+            // The revenue events go past the app analytics' readiness.
+            """{ "appAnalytics": "missingDependencies" }""", "sdk.BurialPoint('a', 'b', 'c') sdk.PlayVideo(1, 'chest')",
+            3, ["attribution event", "appAnalytics event"],
+            ["attribution event a", $"appAnalytics event ad_impression {Impression}",
+                $"appAnalytics event Ad_Impression_Revenue {Impression}",
+                "appAnalytics event Total_Ads_Revenue_001 value=0.02 currency=USD"]
         },
     };
 
@@ -260,6 +267,16 @@ public class ChosenAnswerTests
         using var refused = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path);
         refused.WaitForLine($"{data[StandInAnswers.Filename]}: \"consent\" is \"later\"");
         Assert.NotEqual(0, refused.WaitForExit());
+    }
+
+    [Fact]
+    public void The_answers_in_the_documents_are_taken()
+    {
+        var page = File.ReadAllText(Path.Combine(PackedApp.SampleFolder, "../docs/api/platform.md"));
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, page.Split("```json")[1].Split("```")[0]);
+
+        Assert.Equal(80, StandInAnswers.In(data.Path, screenHeight: 720).Notch);
     }
 
     [Theory]
