@@ -42,6 +42,9 @@ public class LinkAndDeviceTests
 
         Assert.Equal(
             ["shareSheet share Velmora 来玩 & win 100%! https://invite.example/v?passthrough=me"], game.Sent());
+        // Before a sign-in there is no player id to share with.
+        Assert.Contains(
+            "\targument 1 is nil, not string", game.ErrorOf("sdk.GameNativeShare(sdk.getPlatformUserID(), 'x')"));
     }
 
     [Fact]
