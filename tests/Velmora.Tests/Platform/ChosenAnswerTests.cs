@@ -113,8 +113,8 @@ public class ChosenAnswerTests
         },
         {
             // What the device answers is shown in the log on one line.
-            """{ "installer": "shop\nerror: forged" }""", "note('device', sdk.InstallFrom())", 0, ["device", "安装来源"],
-            ["device 4", "安装来源:shop\\nerror: forged"]
+            """{ "installer": "shop\nerror: forged" }""", "note('device', sdk.InstallFrom())", 0,
+            ["device", "安装来源"], ["device 4", "安装来源:shop\\nerror: forged"]
         },
         {
             """{ "notch": 80, "realHeight": 800 }""", "note('device', sdk.liuHai(), sdk.getScreenRealHeight())", 0,
