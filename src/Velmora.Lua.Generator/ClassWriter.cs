@@ -31,6 +31,7 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
         using var body = code.Block($"private static int {name}(LuaStack stack)");
         if (member.CountsArguments) code.Line("var count = stack.Count;");
         foreach (var form in member.Forms) WriteForm(member, form);
+        if (member.Forms.Length == 1 && !member.Forms[0].IsRaw) return;
         var forms = string.Join(" or ", member.Forms.Select(Describe).Distinct());
         code.Line($"throw stack.Mismatch(\"{member.ErrorHeadline}\", \"{forms}\");");
     }
@@ -46,6 +47,9 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
         }
 
         List<string> conditions = [member.CountsArguments ? CountCondition(form) : "true"];
+        // With one form, the error can say which argument does not fit it: the last place reached.
+        var sole = member.Forms.Length == 1;
+        if (sole) code.Line("var misfit = 0;");
         var place = 0;
         foreach (var (argument, local) in form.Arguments.Zip(locals, (argument, local) => (argument, local)))
         {
@@ -56,13 +60,21 @@ internal sealed class ClassWriter(Code code, Marshaller marshaller)
                 ? marshaller.Read(argument, ++place, local, IsLenient(member, argument, place))
                 : Marshaller.ReadChecked(argument, ++place, local);
             if (member.TakesVector && !argument.IsSelf) read = $"(stack.TryGetSpread({place}, out {local}) || {read})";
+            if (sole) conditions.Add($"(misfit = {place}) > 0");
             conditions.Add(argument.TakesNil && !argument.IsRest ? $"(stack.IsNil({place}) || {read})" : read);
         }
 
-        using var fits = code.Block($"if ({string.Join(" && ", conditions)})");
-        if (form.Guard != null) code.Line($"a0.{form.Guard}();");
-        code.Line(form.Result is null ? $"{form.Expression(locals)};" : $"var result = {form.Expression(locals)};");
-        WriteResults(member, form, locals);
+        using (code.Block($"if ({string.Join(" && ", conditions)})"))
+        {
+            if (form.Guard != null) code.Line($"a0.{form.Guard}();");
+            code.Line(form.Result is null ? $"{form.Expression(locals)};" : $"var result = {form.Expression(locals)};");
+            WriteResults(member, form, locals);
+        }
+
+        if (!sole) return;
+        var takes = Given(form).Select((argument, i) => $"{i + 1} => \"{Describe(argument)}\", ");
+        code.Line($"throw stack.Mismatch(\"{member.ErrorHeadline}\", \"{Describe(form)}\", "
+            + $"(misfit, misfit switch {{ {string.Concat(takes)}_ => \"\" }}));");
     }
 
     private void WriteResults(Member member, Form form, string[] locals)

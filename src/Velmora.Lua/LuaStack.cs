@@ -24,8 +24,10 @@ public readonly partial struct LuaStack(LuaState state, nint thread)
     public void Pop(int count = 1) => lua_settop(L, -count - 1);
 
     /// <summary>The error for a call that fits none of a function's forms.</summary>
-    public LuaException Mismatch(string headline, string forms) => new(
-        $"{headline}\n\tgot ({string.Join(", ", Enumerable.Range(1, Count).Select(Describe))})\n\ttakes {forms}");
+    /// <param name="misfit">The first argument that does not fit the only form, and what it takes; 0 if none.</param>
+    public LuaException Mismatch(string headline, string forms, (int Place, string Takes) misfit = default) => new(
+        $"{headline}\n\tgot ({string.Join(", ", Enumerable.Range(1, Count).Select(Describe))})\n\ttakes {forms}"
+        + (misfit.Place > 0 ? $"\n\targument {misfit.Place} is {Describe(misfit.Place)}, not {misfit.Takes}" : ""));
 
     /// <summary>Pushes a host function as the VM sees it; scripts get it only inside a wrapper that raises.</summary>
     internal void PushCallback(LuaCallback function) => State.Callbacks.Push(this, HostFunctions.Only(function), 0);

@@ -2,7 +2,9 @@ using Velmora.Host.Platform.Device;
 
 namespace Velmora.Desktop.Phone;
 
-/// <summary>A phone whose notch, installer and age answer are as the answers say; its screen is the window.</summary>
+/// <summary>
+/// A phone whose notch, installer, age answer and real height are as the answers say; its screen is the window.
+/// </summary>
 internal sealed class DeviceDataStandIn(StandInAnswers answers) : IDeviceData
 {
     public int SafeAreaBottom => 0;
@@ -15,7 +17,7 @@ internal sealed class DeviceDataStandIn(StandInAnswers answers) : IDeviceData
 
     public int liuHai() => answers.Notch;
 
-    public int getRealHeight() => Run.Current.Display.Size.Height;
+    public int getRealHeight() => answers.RealHeight ?? Run.Current.Display.Size.Height;
 
     public string? getInstallerPackageName() => answers.Installer;
 }

@@ -23,7 +23,7 @@ internal static class PhoneServices
     /// <exception cref="CannotStartException">The answers file is damaged or holds a bad value.</exception>
     public static void Attach(Run run, string? link)
     {
-        var answers = StandInAnswers.In(Application.PersistentDataPath);
+        var answers = StandInAnswers.In(Application.PersistentDataPath, run.Display.Size.Height);
         run.Attach<IGamesSignIn>(new SignInStandIn(answers.SignIn));
         run.Attach<IUserConsent>(new ConsentStandIn(answers.Consent));
         run.Attach<IAdMediation>(new AdMediationStandIn(answers));

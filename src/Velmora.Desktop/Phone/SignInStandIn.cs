@@ -6,10 +6,12 @@ namespace Velmora.Desktop.Phone;
 
 /// <summary>
 /// Signs in a local player, who is the same for as long as the data folder is; or the player cancels, or the service
-/// fails, every time, as the answers say.
+/// fails or never answers, as the answers say for each attempt.
 /// </summary>
-internal sealed class SignInStandIn(SignInAnswer answer) : IGamesSignIn
+internal sealed class SignInStandIn(IReadOnlyList<SignInAnswer> answers) : IGamesSignIn
 {
+    private int attempts;
+
     public string? LocalUserId { get; private set; }
 
     public void EnableDebugLog()
@@ -17,19 +19,29 @@ internal sealed class SignInStandIn(SignInAnswer answer) : IGamesSignIn
         // Every attempt is written down anyway.
     }
 
-    public void Authenticate(bool interactive, Action<SignInStatus> completion) => Later.Answer(() =>
+    public void Authenticate(bool interactive, Action<SignInStatus> completion)
     {
-        var status = answer switch
+        var answer = answers[Math.Min(attempts++, answers.Count - 1)];
+        if (answer == SignInAnswer.NeverAnswers)
         {
-            SignInAnswer.Succeeds => SignInStatus.Success,
-            SignInAnswer.Cancelled => SignInStatus.Canceled,
-            _ => SignInStatus.InternalError,
-        };
-        if (status == SignInStatus.Success) LocalUserId = LocalPlayer();
-        PlatformLog.Write(
-            "signIn", "authenticate", ("interactive", interactive), ("status", status), ("player", LocalUserId));
-        completion(status);
-    });
+            PlatformLog.Write("signIn", "authenticate", ("interactive", interactive));
+            return;
+        }
+
+        Later.Answer(() =>
+        {
+            var status = answer switch
+            {
+                SignInAnswer.Succeeds or SignInAnswer.SucceedsWithoutPlayer => SignInStatus.Success,
+                SignInAnswer.Cancelled => SignInStatus.Canceled,
+                _ => SignInStatus.InternalError,
+            };
+            if (answer == SignInAnswer.Succeeds) LocalUserId = LocalPlayer();
+            PlatformLog.Write(
+                "signIn", "authenticate", ("interactive", interactive), ("status", status), ("player", LocalUserId));
+            completion(status);
+        });
+    }
 
     private static string LocalPlayer()
     {

@@ -19,6 +19,10 @@ internal enum SignInAnswer
     Succeeds,
     Cancelled,
     Fails,
+
+    /// <summary>A success after which the service still knows no local user.</summary>
+    SucceedsWithoutPlayer,
+    NeverAnswers,
 }
 
 internal enum ConsentAnswer
@@ -28,6 +32,17 @@ internal enum ConsentAnswer
 
     /// <summary>Not yet given: a form asks for it, and the player grants it after a moment.</summary>
     Form,
+
+    /// <summary>A form on which the player refuses ads after a moment.</summary>
+    FormDenied,
+    FormFails,
+    UpdateFails,
+}
+
+internal enum MediationAnswer
+{
+    Starts,
+    NeverStarts,
 }
 
 internal enum AppAnalyticsAnswer
@@ -50,7 +65,8 @@ internal sealed record StandInAnswers
 
     public AdAnswer Banner { get; private init; }
 
-    public SignInAnswer SignIn { get; private init; }
+    /// <summary>One answer for each attempt to sign in; the last stands for every attempt after it.</summary>
+    public IReadOnlyList<SignInAnswer> SignIn { get; private init; } = [SignInAnswer.Succeeds];
 
     public ConsentAnswer Consent { get; private init; }
 
@@ -59,6 +75,9 @@ internal sealed record StandInAnswers
 
     public int Notch { get; private init; }
 
+    /// <summary>The height of the whole screen, bars included; null for the window's.</summary>
+    public int? RealHeight { get; private init; }
+
     public string Installer { get; private init; } = "";
 
     /// <summary>The key of the notification that opened the app; null when none did.</summary>
@@ -66,14 +85,25 @@ internal sealed record StandInAnswers
 
     public AppAnalyticsAnswer AppAnalytics { get; private init; }
 
-    public static StandInAnswers In(string folder)
+    public MediationAnswer Mediation { get; private init; }
+
+    /// <param name="screenHeight">The window's height, which a notch must fit in.</param>
+    public static StandInAnswers In(string folder, int screenHeight)
     {
         var path = Path.Combine(folder, Filename);
+        if (Directory.Exists(path)) throw new CannotStartException($"{path} is a folder; make it a file of answers.");
         if (!File.Exists(path)) return new StandInAnswers();
+        // A pipe or a device reads as no length, and reading a pipe would wait for a writer with the start held up.
+        if (new FileInfo(path).Length == 0)
+        {
+            throw new CannotStartException(
+                $"{path} is empty or no regular file; make it a file that holds one object of answers.");
+        }
+
         try
         {
             using var file = JsonDocument.Parse(File.ReadAllText(path));
-            return new Reader(path).Read(file.RootElement);
+            return new Reader(path, screenHeight).Read(file.RootElement);
         }
         catch (Exception failure) when (failure is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -81,10 +111,15 @@ internal sealed record StandInAnswers
         }
     }
 
-    private sealed class Reader(string path)
+    private sealed class Reader(string path, int screenHeight)
     {
+        private const string HalfCharacter = "holds an escape of half a character, which is no text";
+
         private static readonly string[] Keys =
-            ["ads", "signIn", "consent", "age", "notch", "installer", "notification", "appAnalytics"];
+        [
+            "ads", "signIn", "consent", "age", "notch", "realHeight", "installer", "notification", "appAnalytics",
+            "mediation",
+        ];
 
         private static readonly string[] AdKinds = ["video", "inter", "banner"];
 
@@ -96,16 +131,20 @@ internal sealed record StandInAnswers
                 answers = key switch
                 {
                     "ads" => ReadAds(answers, value),
-                    "signIn" => answers with { SignIn = Word<SignInAnswer>(key, value) },
+                    "signIn" => answers with { SignIn = Sequence<SignInAnswer>(key, value) },
                     "consent" => answers with { Consent = Word<ConsentAnswer>(key, value) },
                     "age" => answers with { Age = AgeOf(value) },
-                    "notch" => answers with { Notch = Pixels(key, value) },
+                    "notch" => answers with { Notch = Pixels(key, value, least: 0) },
+                    "realHeight" => answers with { RealHeight = Pixels(key, value, least: 1) },
                     "installer" => answers with { Installer = Text(key, value) },
                     "notification" => answers with { Notification = Text(key, value) },
+                    "mediation" => answers with { Mediation = Word<MediationAnswer>(key, value) },
                     _ => answers with { AppAnalytics = Word<AppAnalyticsAnswer>(key, value) },
                 };
             }
 
+            var screen = answers.RealHeight ?? screenHeight;
+            if (answers.Notch > screen) throw Bad("notch", $"is {answers.Notch}; the screen is {screen} pixels high");
             return answers;
         }
 
@@ -141,10 +180,20 @@ internal sealed record StandInAnswers
         {
             foreach (var field in table.EnumerateObject())
             {
-                if (!keys.Contains(field.Name))
-                    throw Bad(prefix + field.Name, $"is no answer that can be chosen; the keys are {List(keys)}");
-                yield return (field.Name, field.Value);
+                var name = Decoded(() => field.Name, () => new CannotStartException(
+                    $"{path}: a key {(prefix == "" ? "" : $"in \"{prefix.TrimEnd('.')}\" ")}{HalfCharacter}."));
+                if (!keys.Contains(name))
+                    throw Bad(prefix + name, $"is no answer that can be chosen; the keys are {List(keys)}");
+                yield return (name, field.Value);
             }
+        }
+
+        /// <summary>One word, or a list of them in which each element is one.</summary>
+        private T[] Sequence<T>(string key, JsonElement value) where T : struct, Enum
+        {
+            if (value.ValueKind != JsonValueKind.Array) return [Word<T>(key, value)];
+            var words = value.EnumerateArray().Select((word, i) => Word<T>($"{key}[{i}]", word)).ToArray();
+            return words.Length > 0 ? words : throw Bad(key, "is an empty list; it holds one answer or more");
         }
 
         private T Word<T>(string key, JsonElement value) where T : struct, Enum =>
@@ -153,27 +202,49 @@ internal sealed record StandInAnswers
         private T Word<T>(string key, JsonElement value, params T[] allowed) where T : struct, Enum
         {
             var names = allowed.Select(NameOf).ToArray();
-            var index = Array.IndexOf(names, value.ValueKind == JsonValueKind.String ? value.GetString() : null);
+            var index = Array.IndexOf(names, value.ValueKind == JsonValueKind.String ? Decoded(key, value) : null);
             return index >= 0 ? allowed[index] : throw Bad(key, $"is {value.GetRawText()}; it is one of {List(names)}");
         }
 
         private string AgeOf(JsonElement value)
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var age))
-                return age.ToString(CultureInfo.InvariantCulture);
-            if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text
+            if (Whole(value) is { } age) return age.ToString(CultureInfo.InvariantCulture);
+            if (value.ValueKind == JsonValueKind.String && Decoded("age", value) is var text
                 && text.StartsWith("ERROR:", StringComparison.Ordinal)) return text;
             throw Bad("age", $"is {value.GetRawText()}; it is a whole number, or a text that starts with \"ERROR:\"");
         }
 
-        private int Pixels(string key, JsonElement value) =>
-            value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var pixels) && pixels >= 0
+        private int Pixels(string key, JsonElement value, int least) =>
+            Whole(value) is { } pixels && pixels >= least
                 ? pixels
-                : throw Bad(key, $"is {value.GetRawText()}; it is a whole number of pixels, 0 or more");
+                : throw Bad(key, $"is {value.GetRawText()}; it is a whole number of pixels, {least} or more");
 
         private string Text(string key, JsonElement value) => value.ValueKind == JsonValueKind.String
-            ? value.GetString()!
+            ? Decoded(key, value)
             : throw Bad(key, $"is {value.GetRawText()}; it is a text");
+
+        // 16 and 16.0 are the same number.
+        private static int? Whole(JsonElement value) =>
+            value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var number)
+            && double.IsInteger(number) && number is >= int.MinValue and <= int.MaxValue
+                ? (int)number
+                : null;
+
+        private string Decoded(string key, JsonElement text) =>
+            Decoded(() => text.GetString()!, () => Bad(key, HalfCharacter));
+
+        // A lone surrogate escape, such as "\ud800", stands for no character.
+        private static string Decoded(Func<string> text, Func<CannotStartException> refusal)
+        {
+            try
+            {
+                return text();
+            }
+            catch (InvalidOperationException)
+            {
+                throw refusal();
+            }
+        }
 
         private static string NameOf<T>(T value) where T : struct, Enum
         {

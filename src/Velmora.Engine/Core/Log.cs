@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Velmora.Engine.Core;
 
 public enum LogKind
@@ -40,6 +43,31 @@ public static class Log
     public static void Exception(Exception exception) => Write(LogKind.Exception, exception.ToString());
 
     /// <summary>
+    /// Text from outside the program, such as a link, a service's or a server's answer or a downloaded file's name, as
+    /// it may stand in a log line: its control characters are shown as escapes, so it can never make a line of its own
+    /// that passes for the program's.
+    /// </summary>
+    public static string Outside(string? text)
+    {
+        if (text is null || !text.Any(ActsOnTheTerminal)) return text ?? "";
+        var shown = new StringBuilder(text.Length + 8);
+        foreach (var character in text)
+        {
+            shown.Append(character switch
+            {
+                '\n' => "\\n",
+                '\r' => "\\r",
+                '\t' => "\\t",
+                _ when ActsOnTheTerminal(character) =>
+                    string.Create(CultureInfo.InvariantCulture, $"\\u{(int)character:x4}"),
+                _ => character.ToString(),
+            });
+        }
+
+        return shown.ToString();
+    }
+
+    /// <summary>
     /// Records an exception that reached the frame loop; the run then counts as failed, unless the game's own code
     /// raised it (see <see cref="CountAsGameError{T}"/>), which is logged as an error.
     /// </summary>
@@ -65,6 +93,10 @@ public static class Log
     /// the frame goes on and the run stays sound.
     /// </summary>
     public static void CountAsGameError<T>() where T : Exception => Current.GameErrors.Add(typeof(T));
+
+    // Line and paragraph separators end a line in viewers too.
+    private static bool ActsOnTheTerminal(char character) =>
+        char.IsControl(character) || character is '\u2028' or '\u2029';
 
     private static void Write(LogKind kind, string text)
     {

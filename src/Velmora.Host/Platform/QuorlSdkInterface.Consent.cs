@@ -12,13 +12,13 @@ public static partial class QuorlSdkInterface
 
     internal static void OnConsentInfoUpdated(string? error)
     {
-        if (error != null) Engine.Core.Log.Error(error);
+        if (error != null) Engine.Core.Log.Error(Engine.Core.Log.Outside(error));
         else Run.Device<IUserConsent>()?.ShowFormIfRequired(OnConsentFormDismissed);
     }
 
     private static void OnConsentFormDismissed(string? error)
     {
-        if (error != null) Engine.Core.Log.Error(error);
+        if (error != null) Engine.Core.Log.Error(Engine.Core.Log.Outside(error));
         else TryStartAds("初始广告2");
     }
 

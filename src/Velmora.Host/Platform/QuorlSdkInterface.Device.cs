@@ -15,7 +15,7 @@ public static partial class QuorlSdkInterface
     public static int InstallFrom()
     {
         var installer = Run.Device<IDeviceData>()?.getInstallerPackageName();
-        Engine.Core.Log.Info("安装来源:" + installer);
+        Engine.Core.Log.Info("安装来源:" + Engine.Core.Log.Outside(installer));
         return installer switch
         {
             null or "" => 1,

@@ -23,13 +23,14 @@ public static partial class QuorlSdkInterface
         {
             if (string.IsNullOrEmpty(link))
             {
-                Engine.Core.Log.Error("生成分享链接失败" + error);
+                Engine.Core.Log.Error("生成分享链接失败" + Engine.Core.Log.Outside(error));
                 return;
             }
 
-            Engine.Core.Log.Error("生成分享链接成功:" + link);
-            if (type == ShareSheet) SendNativeShare(link, Uri.EscapeDataString(text));
-            else SendFBShare(link, Uri.EscapeDataString(text));
+            Engine.Core.Log.Error("生成分享链接成功:" + Engine.Core.Log.Outside(link));
+            // The player shares the text as written; only a page address escapes what it carries.
+            if (type == ShareSheet) SendNativeShare(link, text);
+            else SendFBShare(link, text);
         }
     }
 

@@ -67,6 +67,8 @@ public class BindingTests
     [InlineData("s:Pick({})", "test:1: invalid arguments to method: Lab.Specimen.Pick\n\tgot (Specimen, table)")]
     [InlineData("Specimen.Add(1, 2, 3)", "takes (number, number)")]
     [InlineData("Specimen.Add(1, '2')", "test:1: invalid arguments to method: Lab.Specimen.Add")]
+    [InlineData("Specimen.Add(1, {})", "takes (number, number)\n\targument 2 is table, not number")]
+    [InlineData("s.Poke(1)", "\targument 1 is number, not Specimen")]
     [InlineData("s.Poke(1)", "invalid arguments to method: Lab.Specimen.Poke")]
     [InlineData("s.Poke(io.stdout, 1)", "got (userdata, number)")]
     [InlineData("Specimen.New('x')", "invalid arguments to ctor method: Lab.Specimen.New")]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Velmora.Desktop;
 using Velmora.Desktop.Phone;
 using Velmora.Desktop.Phone.Ads;
@@ -9,6 +10,9 @@ namespace Velmora.Tests.Platform;
 public class ChosenAnswerTests
 {
     private const string NoFill = "NoFill Chosen to fail to load.";
+
+    private const string Impression =
+        "ad_platform=med-b ad_source=stand-in ad_format=Video ad_unit_name=video value=0.02 currency=USD";
 
     /// <summary>
     /// The answers, a script run once the services are up, the seconds after it, what the callbacks, sent lines and log
@@ -58,15 +62,45 @@ public class ChosenAnswerTests
             [.. Enumerable.Repeat("gameAnalytics design glogin_fail:SignInStatus1 1", 26)]
         },
         {
+            """{ "signIn": ["cancelled", "succeeds"] }""", "", 0, ["google_login", "signIn", "glogin"],
+            ["google_login_sucess", "signIn authenticate false Canceled",
+                "gameAnalytics design glogin_fail:SignInStatus2 2", "signIn authenticate true Success player"]
+        },
+        {
+            """{ "signIn": "succeedsWithoutPlayer" }""", "note('userId', sdk.getPlatformUserID())", 0,
+            ["google_login", "signIn", "glogin", "userId"], ["userId nil", "signIn authenticate false Success"]
+        },
+        {
+            // Asked every frame, sign-in waits a minute for the attempt that never answers before it makes another.
+            """{ "signIn": ["neverAnswers", "succeeds"] }""", "function peer:update() sdk.login() end", 60,
+            ["google_login", "signIn", "glogin"],
+            ["google_login_sucess", "signIn authenticate false", "signIn authenticate false Success player"]
+        },
+        {
             """{ "consent": "denied" }""", "note('ads', sdk._AdvSdk)", 0, ["ads", "consent", "初始广告"],
             ["ads nil", "consent requestUpdate"]
+        },
+        {
+            """{ "consent": "updateFails" }""", "note('ads', sdk._AdvSdk)", 0, ["ads", "consent", "初始广告"],
+            ["ads nil", "consent requestUpdate", "The consent stand-in was chosen to fail its update."]
+        },
+        {
+            """{ "consent": "formFails" }""", "note('ads', sdk._AdvSdk)", 0, ["ads", "consent", "初始广告"],
+            ["ads nil", "consent requestUpdate", "consent showForm",
+                "The consent stand-in was chosen to fail to show its form."]
+        },
+        {
+            """{ "consent": "formDenied" }""", "note('ads', sdk._AdvSdk)", 0, ["ads", "consent", "初始广告"],
+            ["ads nil", "consent requestUpdate", "consent showForm"]
         },
         {
             """{ "consent": "form" }""", "", 0, ["OnRequestAd", "consent", "初始广告"],
             ["OnRequestAd 1 request med", "OnRequestAd 2 request med", "consent requestUpdate", "consent showForm",
                 "初始广告2"]
         },
-        { """{ "age": 16 }""", "", 0, ["user_age", "GetAge"], ["user_age 16", "GetAge1", "GetAge2:16", "GetAge3:16"] },
+        {
+            """{ "age": 16.0 }""", "", 0, ["user_age", "GetAge"], ["user_age 16", "GetAge1", "GetAge2:16", "GetAge3:16"]
+        },
         { """{ "age": 19 }""", "", 0, ["user_age", "GetAge"], ["GetAge1", "GetAge2:19"] },
         {
             """{ "age": "ERROR:no account" }""", "", 0, ["user_age", "GetAge", "获取年龄失败"],
@@ -78,11 +112,29 @@ public class ChosenAnswerTests
             ["device 80 3", "安装来源:com.android.vending"]
         },
         {
+            // What the device answers is shown in the log on one line.
+            """{ "installer": "shop\nerror: forged" }""", "note('device', sdk.InstallFrom())", 0,
+            ["device", "安装来源"], ["device 4", "安装来源:shop\\nerror: forged"]
+        },
+        {
+            """{ "notch": 80, "realHeight": 800 }""", "note('device', sdk.liuHai(), sdk.getScreenRealHeight())", 0,
+            ["device"], ["device 80 800"]
+        },
+        {
+            """{ "mediation": "neverStarts" }""", "note('ads', sdk.GetVideoCanPlay(1)) sdk.PlayVideo(1, 'chest')", 3,
+            ["OnRequestAd", "LoadAdSuccess", "PlayAd", "ads", "adMediation", "ad mediation"],
+            ["ads false", "adMediation initialize", "The ad mediation is starting."]
+        },
+        {
             """{ "notification": "gift" }""", "", 0, ["notifi_deep_link"], ["notifi_deep_link gift"]
         },
         {
-            """{ "appAnalytics": "missingDependencies" }""", "sdk.BurialPoint('a', 'b', 'c')", 0,
-            ["attribution event", "appAnalytics event"], ["attribution event a"]
+            // The revenue events go past the app analytics' readiness.
+            """{ "appAnalytics": "missingDependencies" }""", "sdk.BurialPoint('a', 'b', 'c') sdk.PlayVideo(1, 'chest')",
+            3, ["attribution event", "appAnalytics event"],
+            ["attribution event a", $"appAnalytics event ad_impression {Impression}",
+                $"appAnalytics event Ad_Impression_Revenue {Impression}",
+                "appAnalytics event Total_Ads_Revenue_001 value=0.02 currency=USD"]
         },
     };
 
@@ -99,8 +151,11 @@ public class ChosenAnswerTests
         game.Do(script);
         game.StepSeconds(seconds);
 
+        // The local player's id depends on the data folder.
+        var player = game.Eval<string?>("sdk.getPlatformUserID()") ?? "no player";
         IEnumerable<string> seen = [.. game.Heard(), .. game.Sent(), .. game.Logged()];
-        Assert.Equal(expected, seen.Where(line => containing.Any(line.Contains)));
+        Assert.Equal(
+            expected, seen.Where(line => containing.Any(line.Contains)).Select(line => line.Replace(player, "player")));
     }
 
     [Fact]
@@ -214,14 +269,53 @@ public class ChosenAnswerTests
         Assert.NotEqual(0, refused.WaitForExit());
     }
 
+    [Fact]
+    public void The_answers_in_the_documents_are_taken()
+    {
+        var page = File.ReadAllText(Path.Combine(PackedApp.SampleFolder, "../docs/api/platform.md"));
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, page.Split("```json")[1].Split("```")[0]);
+
+        Assert.Equal(80, StandInAnswers.In(data.Path, screenHeight: 720).Notch);
+    }
+
+    [Theory]
+    [InlineData("text", """{ "installer": "\ud800" }""", ": \"installer\" holds an escape of half a character")]
+    [InlineData("folder", "", " is a folder; make it a file of answers.")]
+    [InlineData("pipe", "", " is empty or no regular file; make it a file that holds one object of answers.")]
+    public void An_answers_file_that_cannot_be_taken_stops_the_program_before_it_starts(
+        string kind, string answers, string message)
+    {
+        using var data = new TempFolder();
+        var path = data[StandInAnswers.Filename];
+        if (kind == "text") data.Write(StandInAnswers.Filename, answers);
+        else if (kind == "folder") Directory.CreateDirectory(path);
+        else Process.Start("mkfifo", [path]).WaitForExit();
+        using var app = TestGame.App();
+
+        using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path, "--frames", "5");
+        program.WaitForLine($"velmora: {path}{message}");
+        Assert.Equal(2, program.WaitForExit());
+    }
+
     [Theory]
     [InlineData("""{ "ads": { "banner": "failsToShow" } }""",
         "\"ads.banner\" is \"failsToShow\"; it is one of \"loads\", \"failsToLoad\", \"loadsLate\".")]
     [InlineData("""{ "signIn": "maybe" }""",
-        "\"signIn\" is \"maybe\"; it is one of \"succeeds\", \"cancelled\", \"fails\".")]
+        "\"signIn\" is \"maybe\"; it is one of \"succeeds\", \"cancelled\", \"fails\", \"succeedsWithoutPlayer\", "
+        + "\"neverAnswers\".")]
     [InlineData("""{ "age": "old" }""",
         "\"age\" is \"old\"; it is a whole number, or a text that starts with \"ERROR:\".")]
     [InlineData("""{ "notch": -3 }""", "\"notch\" is -3; it is a whole number of pixels, 0 or more.")]
+    [InlineData("""{ "notch": 80.5 }""", "\"notch\" is 80.5; it is a whole number of pixels, 0 or more.")]
+    [InlineData("""{ "notch": 721 }""", "\"notch\" is 721; the screen is 720 pixels high.")]
+    [InlineData("""{ "notch": 90, "realHeight": 80 }""", "\"notch\" is 90; the screen is 80 pixels high.")]
+    [InlineData("""{ "realHeight": 0 }""", "\"realHeight\" is 0; it is a whole number of pixels, 1 or more.")]
+    [InlineData("""{ "signIn": [] }""", "\"signIn\" is an empty list; it holds one answer or more.")]
+    [InlineData("""{ "signIn": ["fails", "maybe"] }""", "\"signIn[1]\" is \"maybe\"; it is one of \"succeeds\", ")]
+    [InlineData("""{ "installer": "\ud800" }""",
+        "\"installer\" holds an escape of half a character, which is no text.")]
+    [InlineData("""{ "ads": { "\udc00": 1 } }""", "a key in \"ads\" holds an escape of half a character")]
     [InlineData("""{ "colour": 1 }""", "\"colour\" is no answer that can be chosen; the keys are \"ads\", ")]
     [InlineData("[]", "must hold one object")]
     [InlineData("{ \"age\": ", "cannot be read")]

@@ -34,6 +34,20 @@ public class LinkAndDeviceTests
     }
 
     [Fact]
+    public void A_share_carries_its_text_as_written_followed_by_the_link()
+    {
+        using var game = new PhoneGame();
+        game.Do("sdk.GameNativeShare('me', '来玩 & win 100%! ')");
+        game.StepSeconds(1);
+
+        Assert.Equal(
+            ["shareSheet share Velmora 来玩 & win 100%! https://invite.example/v?passthrough=me"], game.Sent());
+        // Before a sign-in there is no player id to share with.
+        Assert.Contains(
+            "\targument 1 is nil, not string", game.ErrorOf("sdk.GameNativeShare(sdk.getPlatformUserID(), 'x')"));
+    }
+
+    [Fact]
     public void Nothing_is_shared_when_no_link_could_be_made()
     {
         using var game = new PhoneGame(settings: "{}");

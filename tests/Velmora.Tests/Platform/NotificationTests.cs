@@ -79,6 +79,48 @@ public sealed class NotificationTests : IDisposable
     }
 
     [Fact]
+    public void An_expired_reminder_is_reported_once_ever_even_when_the_link_callback_raises()
+    {
+        using (var first = Started()) first.Do("add(2, 60) add(3, 9000)");
+        service.LastIntentData = "gift";
+        const string Raising = "function peer.notifi_deep_link() error('no gift today') end";
+
+        for (var start = 1; start <= 3; start++)
+        {
+            using var game = Started(secondsLater: 100 * start, script: Raising);
+            game.Do("reminders:read()");
+            Assert.Equal(start == 1 ? ["notifi_expire 2"] : [], game.Heard());
+            Assert.Contains(game.Logged(LogKind.Error), line => line.Contains("no gift today"));
+            Assert.Equal([3], NotificationStore.Read(Store).Select(entry => entry.id));
+        }
+    }
+
+    [Theory]
+    [InlineData("1.5", 1.5)]
+    [InlineData("2^31", 2147483648.0)]
+    [InlineData("-30", -30.0)]
+    public void A_reminder_fires_the_seconds_it_was_given_from_now(string seconds, double exactly)
+    {
+        using var game = Started();
+        game.Do($"add(2, {seconds})");
+
+        Assert.Equal(game.Clock.Now.DateTime.AddSeconds(exactly), service.Pending[2].FireTime);
+    }
+
+    [Theory]
+    [InlineData("0/0", "NaN")]
+    [InlineData("1/0", "Infinity")]
+    [InlineData("-1/0", "-Infinity")]
+    [InlineData("1e10", "10000000000")]
+    public void A_time_that_is_no_finite_number_of_seconds_is_refused_by_name(string seconds, string shown)
+    {
+        using var game = Started();
+        Assert.Contains(
+            $"addNotification's time is seconds within 100 years, not {shown}.", game.ErrorOf($"add(2, {seconds})"));
+        Assert.Empty(service.Pending);
+    }
+
+    [Fact]
     public void Reminders_added_from_the_start_up_callbacks_join_the_stored_ones()
     {
         using (var first = Started()) first.Do("add(2, 60) add(3, 9000)");

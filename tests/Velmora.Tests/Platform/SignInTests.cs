@@ -57,6 +57,39 @@ public class SignInTests
     }
 
     [Fact]
+    public void Taps_on_sign_in_while_it_keeps_failing_leave_one_attempt_at_a_time()
+    {
+        using var game = Started();
+        for (var tap = 0; tap < 3; tap++)
+        {
+            game.Clock.Seconds += 11;
+            game.Do("sdk.login_ui()");
+            Assert.Equal(2, service.Unanswered);
+            service.Answer(InternalError);
+            game.Step();
+            service.Answer(InternalError);
+            game.Step();
+            Assert.Equal(1, service.Unanswered);
+        }
+
+        Assert.Equal("silent prompt silent prompt silent prompt silent", service.Attempts());
+    }
+
+    [Fact]
+    public void An_earlier_attempt_that_succeeds_signs_in_while_a_later_one_is_unanswered()
+    {
+        using var game = Started();
+        game.Do("sdk.login_ui()");
+        service.Answer(Success);
+        game.Step();
+        service.Answer(Canceled);
+        game.Step(2);
+
+        Assert.Equal(["google_login_sucess"], game.Heard());
+        Assert.Equal("silent prompt", service.Attempts());
+    }
+
+    [Fact]
     public void A_success_waits_for_its_callback_and_is_told_once_even_if_that_raises()
     {
         using var game = Started();
@@ -84,7 +117,7 @@ public class SignInTests
     private sealed class Service : IGamesSignIn
     {
         private readonly List<string> attempts = [];
-        private Action<SignInStatus>? pending;
+        private readonly Queue<Action<SignInStatus>> pending = [];
 
         public string? LocalUserId { get; private set; }
 
@@ -95,13 +128,16 @@ public class SignInTests
         public void Authenticate(bool interactive, Action<SignInStatus> completion)
         {
             attempts.Add(interactive ? "prompt" : "silent");
-            pending = completion;
+            pending.Enqueue(completion);
         }
 
+        public int Unanswered => pending.Count;
+
+        /// <summary>Answers the earliest attempt that has no answer yet.</summary>
         public void Answer(SignInStatus status)
         {
             LocalUserId = status == Success ? "player" : null;
-            Interlocked.Exchange(ref pending, null)!(status);
+            pending.Dequeue()(status);
         }
 
         /// <summary>The attempts since the last look.</summary>

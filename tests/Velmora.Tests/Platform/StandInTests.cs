@@ -1,3 +1,4 @@
+using Velmora.Desktop.Phone;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
 
@@ -89,6 +90,24 @@ public class StandInTests
         Assert.NotEqual(bare, picture[640, 710]);
     }
 
+    [Theory]
+    [InlineData("""{ "notch": 80 }""", false)]
+    [InlineData("""{ "notch": 80, "realHeight": 800 }""", true)]
+    public void A_banner_at_the_safe_bottom_keeps_above_the_notch_only_where_the_game_fills_the_screen(
+        string answers, bool reachesTheFoot)
+    {
+        using var data = new TempFolder();
+        data.Write(StandInAnswers.Filename, answers);
+        using var game = new PhoneGame(run => run with { DataFolder = data.Path }).WithServicesUp();
+        game.Do("sdk.initAdv({ { 'low', -1 } }, {}, {}) sdk.LoadVideo(0)");
+        game.StepSeconds(1);
+        // The picture's rows count from its foot.
+        var bare = game.Screenshot()[640, 10];
+        game.Do("sdk.PlayVideo(0, 'menu', 0)");
+
+        Assert.Equal(reachesTheFoot, bare != game.Screenshot()[640, 10]);
+    }
+
     [Fact]
     public void The_local_player_goes_with_the_data_folder_however_that_is_spelled()
     {
@@ -113,7 +132,7 @@ public class StandInTests
         Assert.Equal(50, game.Eval<int>("peer.coins"));
         var sent = game.Sent();
         Assert.Contains("notifications schedule 2 2026-03-03T12:00:00 Free coins Another gift is ready. 1 gift", sent);
-        Assert.Contains(sent, line => line.StartsWith("shareSheet share Velmora Join%20me%21https://invite.example/"));
+        Assert.Contains(sent, line => line.StartsWith("shareSheet share Velmora Join me! https://invite.example/"));
     }
 
     [Fact]
@@ -131,5 +150,27 @@ public class StandInTests
 
         program.WaitForLine("from my friend");
         Assert.Equal(0, program.WaitForExit());
+    }
+
+    [Fact]
+    public void A_link_logs_its_control_characters_as_escapes_and_the_scripts_get_it_whole()
+    {
+        using var data = new TempFolder();
+        using var app = TestGame.App("""
+            local peer = {}
+            function peer:notifi_deep_link(text)
+                print("whole: " .. tostring(text == "ok\nerror: forged\tline\27[2J"))
+                Application.Quit()
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) end
+            """);
+        using var program = new ProgramRun(
+            "play", app.AppFolder, "--headless", "--data", data.Path,
+            "--link", "game://invite?passthrough=ok%0Aerror:%20forged%09line%1B[2J");
+
+        program.WaitForLine("whole: true");
+        Assert.Equal(0, program.WaitForExit());
+        Assert.Contains(@"ok\nerror: forged\tline\u001b[2J", program.Lines);
+        Assert.DoesNotContain(program.Lines, line => line.StartsWith("error: forged", StringComparison.Ordinal));
     }
 }

@@ -39,7 +39,7 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
     public void Initialize()
     {
         PlatformLog.Write(Service, "initialize");
-        Later.Answer(() => initialized?.Invoke());
+        if (answers.Mediation == MediationAnswer.Starts) Later.Answer(() => initialized?.Invoke());
     }
 
     public void EnableVerboseLog()

@@ -99,7 +99,7 @@ public sealed class DownloadRequest : DownloadRequestBase
 
         if (!isDone || _reported) return;
         _reported = true;
-        LogEx.InfoFormat("Download {0} {1} {2}", content.url, result, error);
+        LogEx.InfoFormat("Download {0} {1} {2}", Log.Outside(content.url), result, Log.Outside(error));
         Callbacks.runOnce(ref completed, this);
     }
 

@@ -34,7 +34,7 @@ public sealed class RemoveRequest : Request
             if (File.Exists(path))
             {
                 File.Delete(path);
-                LogEx.Warning($"Delete:{path}.");
+                LogEx.Warning($"Delete:{Log.Outside(path)}.");
             }
 
             if (RequestScheduler.busy) return;

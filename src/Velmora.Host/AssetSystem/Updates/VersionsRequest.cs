@@ -105,7 +105,7 @@ public sealed class VersionsRequest : Request
             return;
         }
 
-        LogEx.Warning($"Failed to download versions with error {batch.error}.");
+        LogEx.Warning($"Failed to download versions with error {Log.Outside(batch.error)}.");
         if (Downloader.takeRetry(ref _retryTimes)) batch.retry();
         else fail(batch.error);
     }

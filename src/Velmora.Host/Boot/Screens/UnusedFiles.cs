@@ -34,7 +34,7 @@ internal static class UnusedFiles
         var used = FilesOf(Assets.versions).ToHashSet();
         foreach (var name in Noted().Except(used).Where(FileNames.StaysInsideFolder))
         {
-            LogEx.Info("收集未使用的文件:" + name);
+            LogEx.Info("收集未使用的文件:" + Log.Outside(name));
             removal.addFile(Assets.getDownloadDataPath(name));
         }
 
@@ -50,7 +50,7 @@ internal static class UnusedFiles
     private static void Finish(Request removal)
     {
         if (removal.error is null) File.Delete(NotePath);
-        else LogEx.Warning($"The clean-up goes on at the next start: {removal.error}");
+        else LogEx.Warning($"The clean-up goes on at the next start: {Log.Outside(removal.error)}");
     }
 
     private static string[] Noted() => AreNoted ? File.ReadAllLines(NotePath) : [];

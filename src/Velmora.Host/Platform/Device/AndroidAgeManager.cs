@@ -16,14 +16,14 @@ internal sealed class AndroidAgeManager : Behaviour
 
     public void OnAgeUpperReceived(string answer)
     {
-        Log.Info("GetAge2:" + answer);
+        Log.Info("GetAge2:" + Log.Outside(answer));
         if (answer.StartsWith(ErrorPrefix, StringComparison.Ordinal))
         {
-            Log.Error("获取年龄失败: " + answer[ErrorPrefix.Length..]);
+            Log.Error("获取年龄失败: " + Log.Outside(answer[ErrorPrefix.Length..]));
         }
         else if (!int.TryParse(answer, CultureInfo.InvariantCulture, out var age))
         {
-            Log.Error($"The device gave \"{answer}\" as the player's age, which is no number.");
+            Log.Error($"The device gave \"{Log.Outside(answer)}\" as the player's age, which is no number.");
         }
         else if (age is not Unknown and <= OldestReported && QuorlSdkInterface.Scripts.Find("user_age") is { } callback)
         {

@@ -12,11 +12,11 @@ internal sealed class AttributionMain : Behaviour
         Log.Info("A deep link was resolved.");
         if (!string.IsNullOrEmpty(link.Passthrough))
         {
-            Log.Info(link.Passthrough);
+            Log.Info(Log.Outside(link.Passthrough));
             QuorlSdkInterface._inviteName = link.Passthrough;
             GameScene.Instance.CallLua("notifi_deep_link", link.Passthrough);
         }
 
-        Log.Info($"{link.Link},{link.Passthrough},{link.IsDeferred}");
+        Log.Info($"{Log.Outside(link.Link)},{Log.Outside(link.Passthrough)},{link.IsDeferred}");
     }
 }

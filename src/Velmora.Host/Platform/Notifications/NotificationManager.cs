@@ -1,3 +1,4 @@
+using System.Globalization;
 using Velmora.Host.Foundation;
 using Velmora.Host.Script;
 
@@ -11,6 +12,7 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 {
     private const int NeverRestoredId = 1;
     private const float SecondsShown = 1;
+    private static readonly TimeSpan LongestWait = TimeSpan.FromDays(36525);
 
     private readonly List<GameNotifications> _notiList = [];
     private string? _path;
@@ -33,19 +35,26 @@ public sealed class NotificationManager : Singleton<NotificationManager>
         service?.CancelAll();
         // Restored before any callback: one that adds a reminder would save a list that lacks the stored ones.
         var expired = Restore(_path);
-        if (openedWith != null) QuorlSdkInterface.notifi_deep_link(openedWith);
-        expired.ForEach(QuorlSdkInterface.notifi_expire);
+        if (openedWith != null) Guard.Call(QuorlSdkInterface.notifi_deep_link, openedWith);
+        Report(expired);
         removeNotification(NeverRestoredId);
     }
 
     /// <summary>Schedules a reminder, in place of a pending one with that id.</summary>
-    /// <param name="time">Seconds from now.</param>
+    /// <param name="time">Seconds from now, a finite number.</param>
     /// <param name="bestTime">A window of <see cref="ReminderWindows.InWindow"/>, or -1.</param>
     /// <param name="isWeekend">1 holds the reminder back until the weekend.</param>
     public void addNotification(
-        int id, string? title, string? text, string? largeIcon, int isBadge, int time, string? key, int bestTime,
+        int id, string? title, string? text, string? largeIcon, int isBadge, double time, string? key, int bestTime,
         int isWeekend)
     {
+        // A time that no clock can reach would fire the reminder at once, or never, without a word.
+        if (!double.IsFinite(time) || Math.Abs(time) > LongestWait.TotalSeconds)
+        {
+            throw new ArgumentException(string.Create(
+                CultureInfo.InvariantCulture, $"addNotification's time is seconds within 100 years, not {time}."));
+        }
+
         if (_path is null) return;
         if (UtilProxy.save_fail)
         {
@@ -83,9 +92,14 @@ public sealed class NotificationManager : Singleton<NotificationManager>
 
     public void read()
     {
-        if (_path != null) Restore(_path).ForEach(QuorlSdkInterface.notifi_expire);
+        if (_path != null) Report(Restore(_path));
     }
 
+    // The scripts' callbacks: one that raises is logged, and the reminders after it are still reported.
+    private static void Report(List<int> expired) =>
+        expired.ForEach(id => Guard.Call(QuorlSdkInterface.notifi_expire, id));
+
+    /// <summary>Takes the stored reminders that are to come, and drops the others from the file as well.</summary>
     /// <returns>The ids of the stored reminders whose time has passed.</returns>
     private List<int> Restore(string path)
     {
@@ -98,6 +112,8 @@ public sealed class NotificationManager : Singleton<NotificationManager>
             else (Find(stored.id) ?? Insert(stored)).send();
         }
 
+        // Written before the scripts hear of them, so that each expired reminder is reported once, ever.
+        if (expired.Count > 0) save();
         return expired;
     }
 

@@ -19,6 +19,10 @@ internal sealed class PlayGameServices
     // When the outstanding request was made.
     private float? LoginWait, UI_LoginWait;
     private int Login_type = Silent;
+
+    // The number of the latest attempt. Only its answer may start another, so that however many times the player
+    // asks, one attempt follows another and no second chain of retries begins.
+    private int attempts;
     private string? google_user_id;
     private bool success_lua;
 
@@ -86,13 +90,15 @@ internal sealed class PlayGameServices
     {
         Login_type = interactive ? Interactive : Silent;
         QuorlSdkInterface.Log(checkpoint);
-        Service?.Authenticate(interactive, OnLogin);
+        var attempt = ++attempts;
+        Service?.Authenticate(interactive, status => OnLogin(status, latest: attempt == attempts));
     }
 
-    private void OnLogin(SignInStatus status)
+    /// <param name="latest">Whether no attempt followed this one; an earlier one only counts if it succeeded.</param>
+    private void OnLogin(SignInStatus status, bool latest)
     {
-        if (LoginStatus is null) Record(status);
-        LoginWait = UI_LoginWait = null;
+        if (LoginStatus is null && (latest || status == SignInStatus.Success)) Record(status);
+        if (latest) LoginWait = UI_LoginWait = null;
         QuorlSdkInterface.Log($"google play5 {status},{Login_type}");
     }
 

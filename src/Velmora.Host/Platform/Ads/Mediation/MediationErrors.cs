@@ -33,5 +33,5 @@ internal static class MediationErrors
         MediationSdk.Service?.NameOfError(code) ?? code.ToString(CultureInfo.InvariantCulture);
 
     public static string Describe(AdEvent failure) =>
-        $"The ad unit {failure.UnitId} did not load: {NameOf(failure.ErrorCode)}, {failure.ErrorMessage}";
+        $"The ad unit {failure.UnitId} did not load: {NameOf(failure.ErrorCode)}, {Log.Outside(failure.ErrorMessage)}";
 }
