@@ -126,6 +126,32 @@ public class PackageRegistryTests
         Assert.Equal(("", level), (Present("bag dep"), RenderStats.TextureMemory));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_holder_from_before_a_forced_removal_takes_nothing_from_the_package_loaded_since(bool window)
+    {
+        using var run = new PackageRun(App("bag: dep", "dep"));
+        Action letGo;
+        if (window)
+        {
+            run.Request("bag");
+            letGo = new UiWindow((UiComponent)UiPackage.CreateObject("bag", "view")).removeDepends;
+        }
+        else
+        {
+            var loader = new UiLoader { Size = new Vector2(64, 32), Url = "ui://bag/icon" };
+            run.StepUntil(() => loader.Content is not null);
+            letGo = () => loader.Url = "";
+        }
+
+        UiPackages.RemovePackage("bag");
+        run.Request("bag");
+        letGo();
+
+        Assert.Equal("bag=1 dep=1", Present("bag dep"));
+    }
+
     [Fact]
     public void A_rejected_descriptor_is_answered_with_nothing_and_a_file_of_the_wrong_kind_is_skipped()
     {

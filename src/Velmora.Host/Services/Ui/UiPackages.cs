@@ -71,9 +71,13 @@ public static class UiPackages
         if (UiPackage.GetByName(pagName) is { } package) subReferenceNum(package);
     }
 
-    /// <summary>Releases one reference, and removes what nothing holds or needs any more.</summary>
+    /// <summary>
+    /// Releases one reference, and removes what nothing holds or needs any more. A package that has been removed
+    /// took its count with it, and releases nothing.
+    /// </summary>
     public static void subReferenceNum(UiPackage pkg)
     {
+        if (!pkg.IsPresent) return;
         foreach (var name in Counts.Subtract(pkg)) Remove(UiPackage.GetByName(name));
     }
 
