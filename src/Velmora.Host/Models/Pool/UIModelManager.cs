@@ -61,8 +61,8 @@ internal sealed class UIModelManager : Singleton<UIModelManager>
 
     private List<UIModel> PooledAt(string address)
     {
-        // A script can dispose of a model that it has already given back.
-        foreach (var model in _uiModelPool.FindAll(model => model.IsDisposed)) _loaded.Remove(model);
+        // A script can dispose of a model itself, even one that it has already given back.
+        foreach (var gone in _loaded.Keys.Where(model => model.IsDisposed).ToArray()) _loaded.Remove(gone);
         _uiModelPool.RemoveAll(model => model.IsDisposed);
         return _uiModelPool.FindAll(model => _loaded[model] == address);
     }
