@@ -33,10 +33,13 @@ public static class AddressableMgr
     public static void loadScene(string address, object? data = null, LuaTable? table = null, LuaFunction? func = null)
     {
         var task = new AddressSceneTask(address, new Caller(data, table, func));
-        Run.State<LoadedLevels>().onceUnloaded(address, () => Run.State<TaskSlots>().runNow(task));
+        Run.State<LoadedLevels>().whenUnloaded(address, () => Run.State<TaskSlots>().runNow(task));
     }
 
-    /// <summary>Unloads a level that came through <see cref="loadScene"/>; any other address is ignored.</summary>
+    /// <summary>
+    /// Unloads a level that came through <see cref="loadScene"/>, also while it is loading; any other address is
+    /// ignored.
+    /// </summary>
     public static void unloadScene(string address, LuaTable? table = null, LuaFunction? func = null) =>
         Run.State<LoadedLevels>().unload(address, table, func);
 

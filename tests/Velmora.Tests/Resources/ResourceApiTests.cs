@@ -94,6 +94,28 @@ public sealed class ResourceApiTests : IDisposable
     }
 
     [Fact]
+    public void A_load_asked_for_in_its_own_callback_is_answered_on_a_later_frame()
+    {
+        using var run = new AssetRun(app.Settings);
+        run.Do("""
+            frames = {}
+            local function again()
+                table.insert(frames, calling and "inside" or Time.frameCount)
+                if #frames == 3 then return end
+                calling = true
+                AssetProxy.Load("Assets/A.txt", nil, again)
+                calling = false
+            end
+            AssetProxy.Load("Assets/A.txt", nil, again)
+            """);
+
+        run.StepUntil("#frames == 3");
+
+        var frames = run.Eval<string>("table.concat(frames, ' ')").Split(' ').Select(int.Parse).ToArray();
+        Assert.True(frames[0] < frames[1] && frames[1] < frames[2], string.Join(' ', frames));
+    }
+
+    [Fact]
     public void Synchronous_loads_answer_at_once_and_a_failed_one_is_not_held()
     {
         using var run = new AssetRun(app.Settings);

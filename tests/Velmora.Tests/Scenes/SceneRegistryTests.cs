@@ -2,6 +2,7 @@ using Velmora.Engine.Cameras;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Textures;
+using Velmora.Host.Resources;
 using Velmora.Host.Scenes;
 using Velmora.Host.Scenes.Objects;
 
@@ -103,6 +104,41 @@ public sealed class SceneRegistryTests : IDisposable
         Assert.Empty(run.OpenBundleFiles);
     }
 
+    [Theory]
+    [InlineData(false, "", 0, "gone")]
+    [InlineData(false, "", 3, "gone")]
+    // The second load waits for the first unload to end, and is given up before it starts.
+    [InlineData(true, "AssetProxy.UnloadScene('Town.scene', nil, hear 'first')", 0, "first gone")]
+    // A copy that has arrived and one on the way go with the same unload.
+    [InlineData(true, "", 1, "gone")]
+    public void A_level_left_while_it_loads_is_unloaded_on_arrival_and_leaves_every_count_as_it_was(
+        bool loadedFirst, string between, int framesLoading, string heard)
+    {
+        using var run = Start();
+        run.UseGraphics();
+        // Made by the first handle, and kept.
+        _ = ResourcesManager.Instance;
+        var before = Census(run);
+        if (loadedFirst) Load(run, "Town");
+        run.Do($$"""
+            heard = {}
+            function hear(word) return function() table.insert(heard, word) end end
+            {{between}}
+            AssetProxy.LoadScene("Town.scene", nil, nil, hear "arrived")
+            """);
+        run.Step(framesLoading);
+        run.Do("assert(#heard == 0) AssetProxy.UnloadScene('Town.scene', nil, hear 'gone')");
+
+        run.StepUntil("#heard > 0 and heard[#heard] == 'gone'");
+        run.Idle();
+
+        Assert.Equal(heard, run.Eval<string>("table.concat(heard, ' ')"));
+        Assert.Equal(before, Census(run));
+        Load(run, "Town");
+        Assert.Equal("Town", SceneManager.CurrentScene!.Name);
+        Unload(run, "Town");
+    }
+
     [Fact]
     public void A_level_that_fails_calls_nobody_and_loads_once_it_is_mended()
     {
@@ -172,6 +208,10 @@ public sealed class SceneRegistryTests : IDisposable
         run.Do($"unloaded = nil AssetProxy.UnloadScene('{level}.scene', me, function(self) unloaded = self end)");
         run.StepUntil("unloaded == me");
     }
+
+    private static (int, int, int, int, long) Census(AssetRun run) => (
+        SceneManager.SceneList.Count, SceneSet.Loaded.Count, SceneSet.AllObjects().Count(), run.OpenBundleFiles.Length,
+        RenderStats.TextureMemory);
 
     private AssetRun Start()
     {

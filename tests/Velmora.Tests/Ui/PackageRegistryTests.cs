@@ -81,6 +81,77 @@ public class PackageRegistryTests
         Assert.Empty(run.Logged(LogKind.Warning));
     }
 
+    [Theory]
+    [InlineData("bag")]
+    [InlineData("bag: dep", "dep")]
+    public void A_package_removed_by_force_is_counted_afresh_and_one_release_frees_its_textures(
+        params string[] packages)
+    {
+        using var run = new PackageRun(App(packages));
+        run.Display.Size = new Resolution(64, 64);
+        run.UseGraphics();
+        run.Do("""
+            function open()
+                shown = nil
+                UIManager.loadUI("bag", function(package)
+                    icons = {}
+                    for _, name in ipairs { "bag", "dep" } do
+                        if UiPackage.GetByName(name) then
+                            table.insert(icons, UiRoot.instance:AddChild(UiPackage.CreateObject(name, "icon")))
+                        end
+                    end
+                end)
+            end
+            function ready()
+                for _, icon in ipairs(icons or {}) do if not icon.texture.native then return false end end
+                return icons ~= nil
+            end
+            function close() for _, icon in ipairs(icons) do icon:Dispose() end icons = nil end
+            -- The first drawing of the UI makes a texture that stays.
+            local backdrop = UiRoot.instance:AddChild(UiGraph.New())
+            backdrop:SetSize(64, 64)
+            backdrop.color = Color.black
+            """);
+        run.StepSeconds(2);
+        var level = RenderStats.TextureMemory;
+
+        run.Do("open()");
+        run.StepUntil("ready()");
+        run.Do("close() UiPackage.RemovePackage('bag') open()");
+        run.StepUntil("ready()");
+        Assert.True(RenderStats.TextureMemory > level);
+        run.Do("close() UiPackage.subReferenceNum('bag')");
+        run.StepSeconds(2);
+
+        Assert.Equal(("", level), (Present("bag dep"), RenderStats.TextureMemory));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_holder_from_before_a_forced_removal_takes_nothing_from_the_package_loaded_since(bool window)
+    {
+        using var run = new PackageRun(App("bag: dep", "dep"));
+        Action letGo;
+        if (window)
+        {
+            run.Request("bag");
+            letGo = new UiWindow((UiComponent)UiPackage.CreateObject("bag", "view")).removeDepends;
+        }
+        else
+        {
+            var loader = new UiLoader { Size = new Vector2(64, 32), Url = "ui://bag/icon" };
+            run.StepUntil(() => loader.Content is not null);
+            letGo = () => loader.Url = "";
+        }
+
+        UiPackages.RemovePackage("bag");
+        run.Request("bag");
+        letGo();
+
+        Assert.Equal("bag=1 dep=1", Present("bag dep"));
+    }
+
     [Fact]
     public void A_rejected_descriptor_is_answered_with_nothing_and_a_file_of_the_wrong_kind_is_skipped()
     {

@@ -74,6 +74,29 @@ public class BlurTests
     }
 
     [Fact]
+    public void A_refused_blur_leaves_the_open_screen_its_background()
+    {
+        using var game = ModelGame.Open();
+        game.UseGraphics();
+        game.Do(Scenery);
+        var sharp = game.Screenshot();
+        game.Do("screen = graph() HostTool.setUIBackgroundBlur(screen, true)");
+        var open = game.Screenshot();
+        Assert.True(open.Sharpness() < sharp.Sharpness() / 8);
+
+        game.Do("gone = graph() gone:Dispose()");
+        Assert.Contains("has been disposed", game.ErrorOf("HostTool.setUIBackgroundBlur(gone, false)"));
+
+        game.Step(3);
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(open));
+        Assert.False(game.Eval<bool>("screen.isDisposed"));
+        game.Do("HostTool.removeUIBackgroundBlur()");
+        Assert.True(game.Eval<bool>("screen.isDisposed"));
+        Assert.Equal(0, game.Screenshot().DifferencesFrom(sharp));
+        Assert.Empty(game.Logged(LogKind.Error));
+    }
+
+    [Fact]
     public void A_blurred_UI_object_goes_soft_and_stays_in_sight()
     {
         using var game = ModelGame.Open();

@@ -1,7 +1,6 @@
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Shading;
 using Velmora.Engine.Rendering.Textures;
-using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Packages;
 using Velmora.Engine.Ui.Widgets;
 using Velmora.Host.Resources;
@@ -20,11 +19,15 @@ internal sealed class UIBlur : IDisposable
     private readonly UiImage _image = new();
     private RenderTexture? _screenBlurTex;
 
+    /// <summary>Takes the graph. Nothing is drawn until <see cref="Render"/>.</summary>
+    /// <exception cref="InvalidOperationException">The graph has been disposed, or the content has no blur shader.</exception>
     public UIBlur(UiGraph gGraph, bool blurUI = true)
     {
+        // What refuses the blur does so here, while the screen's earlier blur is still whole.
+        _ = Run.State<State>().Material;
+        gGraph.SetNativeObject(_image);
         Graph = gGraph;
         this.blurUI = blurUI;
-        Render(CameraManager.mainCamera, UiRoot.Instance.Camera);
     }
 
     /// <summary>What the screen's sides are divided by.</summary>

@@ -58,6 +58,8 @@ public sealed class SkeletonRender
         {
             if (!graph.IsDisposed) Log.Error($"\"{m_cur_skeleton_path}\" is no skeleton.");
             handle.Dispose();
+            // Nothing shows it, so a later show of the same path loads it again.
+            m_cur_skeleton_path = "";
             return;
         }
 

@@ -11,6 +11,10 @@ internal sealed class UIModelManager : Singleton<UIModelManager>
     private const int MostKeptPerAddress = 10;
 
     private readonly List<UIModel> _uiModelPool = [];
+
+    // The models that this pool made and loads, by address: a model made by hand, or whose load failed, has nothing
+    // that a later show could take.
+    private readonly Dictionary<UIModel, string> _loaded = [];
     private int _modelID;
 
     /// <summary>The load callback is not called for a model that comes out of the pool loaded.</summary>
@@ -33,15 +37,23 @@ internal sealed class UIModelManager : Singleton<UIModelManager>
         var model = new UIModel(
             graph, actName, modelPos, modelScale, modelRotation, cameraPos, cameraScale, cameraRotation,
             ++_modelID, address, act_complete_call, self, load_complete_call, load_self);
-        AddressableMgr.loadAsset(address, action: (handle, _) => model.initRes(handle));
+        _loaded[model] = address;
+        AddressableMgr.loadAsset(address, action: (handle, _) =>
+        {
+            if (handle is null && _loaded.Remove(model) && _uiModelPool.Remove(model)) model.hide(disposed: true);
+            model.initRes(handle);
+        });
         return model;
     }
 
+    /// <summary>Keeps a model that this pool loaded, while its address has room; any other model is disposed.</summary>
     public void hide(UIModel? uiModel)
     {
         if (uiModel is null || _uiModelPool.Contains(uiModel)) return;
-        var kept = !uiModel.IsDisposed && PooledAt(uiModel.modelRes).Count < MostKeptPerAddress;
+        var kept = !uiModel.IsDisposed && _loaded.TryGetValue(uiModel, out var address)
+            && PooledAt(address).Count < MostKeptPerAddress;
         if (kept) _uiModelPool.Add(uiModel);
+        else _loaded.Remove(uiModel);
         uiModel.hide(disposed: !kept);
     }
 
@@ -49,8 +61,9 @@ internal sealed class UIModelManager : Singleton<UIModelManager>
 
     private List<UIModel> PooledAt(string address)
     {
-        // A script can dispose of a model that it has already given back.
+        // A script can dispose of a model itself, even one that it has already given back.
+        foreach (var gone in _loaded.Keys.Where(model => model.IsDisposed).ToArray()) _loaded.Remove(gone);
         _uiModelPool.RemoveAll(model => model.IsDisposed);
-        return _uiModelPool.FindAll(model => model.modelRes == address);
+        return _uiModelPool.FindAll(model => _loaded[model] == address);
     }
 }

@@ -7,14 +7,28 @@ namespace Velmora.Host.Resources.Tasks;
 /// <summary>Loads a level beside the other scenes.</summary>
 internal sealed class AddressSceneTask(string resAddress, Caller caller) : AddressBaseTask
 {
-    public override LoadRequest? load() => Asset.loadSceneAsync(resAddress, additive: true);
+    private SceneRequest? request;
+
+    private static LoadedLevels Levels => Run.State<LoadedLevels>();
+
+    public override LoadRequest? load()
+    {
+        request = Asset.loadSceneAsync(resAddress, additive: true);
+        if (request is not null) Levels.started(request);
+        return request;
+    }
 
     protected override void onSuccess(LoadRequest request)
     {
-        Run.State<LoadedLevels>().add((SceneRequest)request);
+        // An unload asked for on the way has taken the holder over, and nobody waits for the level.
+        if (!Levels.arrived((SceneRequest)request)) return;
         caller.answer(ResourcesManager.createAutoAsset(request));
         LoadedLevels.freeMemory();
     }
 
-    protected override void onFailure() => Log.Error("场景加载失败 ");
+    protected override void onFailure()
+    {
+        Levels.failed(request!);
+        Log.Error("场景加载失败 ");
+    }
 }

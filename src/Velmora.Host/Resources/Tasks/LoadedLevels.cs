@@ -1,6 +1,5 @@
 using Velmora.Engine.Content;
 using Velmora.Host.AssetSystem.Loading.Scenes;
-using Velmora.Host.AssetSystem.Requests;
 using Velmora.Host.Foundation;
 using Velmora.Host.Scenes;
 using Velmora.Lua;
@@ -10,9 +9,10 @@ namespace Velmora.Host.Resources.Tasks;
 /// <summary>The levels that came through the resource API. It keeps the scene registry told of them.</summary>
 internal sealed class LoadedLevels
 {
-    // A level that was loaded twice has two copies, and its one unload has to take both.
+    // Each copy from the start of its load, so that an unload takes those still on the way too. A level that was
+    // loaded twice has two copies, and its one unload has to take both.
     private readonly Dictionary<string, List<SceneRequest>> m_scenelist = [];
-    private readonly Dictionary<string, SceneRequest> unloading = [];
+    private readonly Dictionary<string, LevelDeparture> unloading = [];
 
     /// <summary>A change of level is the moment at which a pause for this is least felt.</summary>
     public static void freeMemory()
@@ -21,22 +21,46 @@ internal sealed class LoadedLevels
         AssetMemory.UnloadUnused();
     }
 
-    public void add(SceneRequest request)
-    {
+    public void started(SceneRequest request) =>
         m_scenelist[request.path] = [.. m_scenelist.GetValueOrDefault(request.path, []), request];
+
+    /// <summary>Registers a level that has loaded. False when an unload has taken it on the way.</summary>
+    public bool arrived(SceneRequest request)
+    {
+        if (!m_scenelist.TryGetValue(request.path, out var copies) || !copies.Contains(request)) return false;
         SceneManager.addScene(request.path, request.scene);
+        return true;
     }
 
+    public void failed(SceneRequest request)
+    {
+        if (m_scenelist.TryGetValue(request.path, out var copies) && copies.Remove(request) && copies.Count == 0)
+            m_scenelist.Remove(request.path);
+    }
+
+    /// <summary>
+    /// Unloads every copy of the level, those still loading as they arrive, and gives up loads that wait to start.
+    /// The callback runs once, when the level is gone.
+    /// </summary>
     public void unload(string address, LuaTable? table, LuaFunction? func)
     {
-        if (!m_scenelist.Remove(address, out var copies)) return;
-        foreach (var copy in copies) copy.release();
-        var request = unloading[address] = copies[^1];
-        request.unLoadedAction += _ =>
+        if (m_scenelist.Remove(address, out var copies))
         {
-            unloading.Remove(address);
-            SceneManager.removeScene(address);
-            if (request.result != Request.EResult.Success)
+            var departure = unloading[address] = new LevelDeparture(copies, () =>
+            {
+                unloading.Remove(address);
+                SceneManager.removeScene(address);
+            });
+            departure.Gone += whenGone;
+        }
+        else if (unloading.TryGetValue(address, out var departure) && departure.giveUpLoads())
+        {
+            departure.Gone += whenGone;
+        }
+
+        void whenGone(bool unloaded)
+        {
+            if (!unloaded)
             {
                 Log.Info("Failed to unload scene at address: " + address);
                 return;
@@ -44,16 +68,16 @@ internal sealed class LoadedLevels
 
             func?.CallWithSelf(table);
             freeMemory();
-        };
+        }
     }
 
     /// <summary>
-    /// Runs the action now, or when the level's pending unload is over. The registry knows levels by name, so it would
+    /// Starts a load now, or when the level's pending unload is over. The registry knows levels by name, so it would
     /// ignore a level that is restarted at once, and then drop it with the old one.
     /// </summary>
-    public void onceUnloaded(string address, Action action)
+    public void whenUnloaded(string address, Action start)
     {
-        if (unloading.TryGetValue(address, out var request)) request.unLoadedAction += _ => action();
-        else action();
+        if (unloading.TryGetValue(address, out var departure)) departure.wait(start);
+        else start();
     }
 }

@@ -37,9 +37,12 @@ public static partial class HostTool
             return;
         }
 
-        // The earlier still goes first, or it would be in the new one's picture of the UI.
+        // A refused graph raises here, before the earlier blur is touched.
+        var replacement = new UIBlur(gGraph, blurUI);
+        // The earlier still goes before the new one is taken, or it would be in its picture of the UI.
         removeUIBackgroundBlur();
-        blur = new UIBlur(gGraph, blurUI);
+        blur = replacement;
+        replacement.Render(CameraManager.mainCamera, UiRoot.Instance.Camera);
     }
 
     /// <summary>Takes the still again, with or without the UI in it.</summary>

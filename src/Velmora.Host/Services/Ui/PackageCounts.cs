@@ -49,6 +49,9 @@ internal sealed class PackageCounts
         return [.. counted.Where(name => CountOf(name) <= 0)];
     }
 
+    /// <summary>Ends the count of a package that has gone, so that it starts afresh if it comes back.</summary>
+    public void Forget(string name) => holders.Remove(name);
+
     private static IEnumerable<string> PresentChainOf(UiPackage package) =>
         ChainOf(package).Where(name => UiPackage.GetByName(name) is not null);
 

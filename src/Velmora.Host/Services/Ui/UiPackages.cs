@@ -71,13 +71,19 @@ public static class UiPackages
         if (UiPackage.GetByName(pagName) is { } package) subReferenceNum(package);
     }
 
-    /// <summary>Releases one reference, and removes what nothing holds or needs any more.</summary>
+    /// <summary>
+    /// Releases one reference, and removes what nothing holds or needs any more. A package that has been removed
+    /// took its count with it, and releases nothing.
+    /// </summary>
     public static void subReferenceNum(UiPackage pkg)
     {
+        if (!pkg.IsPresent) return;
         foreach (var name in Counts.Subtract(pkg)) Remove(UiPackage.GetByName(name));
     }
 
-    /// <summary>Removes a package whatever its count, unless it is always kept. The flag has no effect.</summary>
+    /// <summary>
+    /// Removes a package whatever its count, unless it is always kept, and ends its count. The flag has no effect.
+    /// </summary>
     public static void RemovePackage(string packageIdOrName, bool auto = false) =>
         Remove(UiPackage.GetById(packageIdOrName) ?? UiPackage.GetByName(packageIdOrName));
 
@@ -105,6 +111,7 @@ public static class UiPackages
         if (package is null || !UIManager.removeUIPkg(package.Name)) return;
         package.Dispose(false);
         package.Remove();
+        Counts.Forget(package.Name);
     }
 
     // The resource API answers nothing for an address that the catalogue does not know.
