@@ -15,19 +15,21 @@ public sealed class TweenGroup
         To(getter, setter, end, duration, double.Lerp, double.IsFinite(end));
 
     public Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        To(getter, setter, end, duration, static (a, b, t) => Vector2.Lerp(a, b, (float)t), Finite(new(end, 0, 0)));
+        To(getter, setter, end, duration, static (a, b, t) => Vector2.Lerp(a, b, (float)t),
+            Vectors.AreFinite(new(end, 0, 0)));
 
     public Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        To(getter, setter, end, duration, static (a, b, t) => Vector3.Lerp(a, b, (float)t), Finite(new(end, 0)));
+        To(getter, setter, end, duration, static (a, b, t) => Vector3.Lerp(a, b, (float)t),
+            Vectors.AreFinite(new(end, 0)));
 
     /// <summary>Turns by the shortest way.</summary>
     public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
         To(getter, setter, end, duration, static (a, b, t) => Quaternion.Slerp(a, b, (float)t),
-            Finite(end.AsVector4()));
+            Vectors.AreFinite(end.AsVector4()));
 
     public Tween To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         To(getter, setter, end, duration, static (a, b, t) => Color.Lerp(a, b, (float)t),
-            Finite(new(end.R, end.G, end.B, end.A)));
+            Vectors.AreFinite(new(end.R, end.G, end.B, end.A)));
 
     /// <summary>Kills the tweens of one target and tells how many there were.</summary>
     public int Kill(object target, bool complete = false)
@@ -42,8 +44,6 @@ public sealed class TweenGroup
 
         return killed;
     }
-
-    private static bool Finite(Vector4 numbers) => Vector4.AllWhereAllBitsSet(Vector4.IsFinite(numbers));
 
     /// <summary>An end that is no number would be refused by whatever the tween sets, on every frame it runs.</summary>
     private Tween To<T>(

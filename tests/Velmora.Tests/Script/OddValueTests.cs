@@ -15,6 +15,10 @@ public sealed class OddValueTests
     [InlineData(
         "hero:DORotate(Vector3.New(0, -1/0, 0), 1)", "test:2: A tween's end {X:NaN Y:NaN Z:NaN W:NaN} is not finite.")]
     [InlineData("UiTweens.To(0/0, 1, 1, print)", "test:2: A tween's start NaN is not finite.")]
+    [InlineData("body.velocity = Vector3.New(0, 0/0, 0)", "test:2: The velocity <0, NaN, 0> of \"hero\" is not finite.")]
+    [InlineData("body:MovePosition(Vector3.New(1/0, 0, 0))", "test:2: The position <Infinity, 0, 0> of \"hero\" is not finite.")]
+    [InlineData("hero.gameObject:AddComponent(NavMeshAgent):SetDestination(Vector3.New(0/0, 0, 0))",
+        "test:2: \"hero\" cannot head for <NaN, 0, 0>.")]
     [InlineData("return archer:GetDirection() == Vector3.zero", "true")]
     [InlineData("archer:set_enabled(false) return archer.enabled", "false")]
     [InlineData("archer:SetTargetDefault(Vector3.up)", "test:2: \"archer\" has no aimIK set.")]
@@ -24,6 +28,7 @@ public sealed class OddValueTests
         using var run = new ScriptRun();
         run.Do("""
             hero = GameObject.New("hero").transform
+            body = hero.gameObject:AddComponent(RigidBody)
             archer = GameObject.New("archer"):AddComponent(SecondHandOnWeapon)
             local meter = FrameSence.instance
             """);
