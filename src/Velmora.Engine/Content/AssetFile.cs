@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Velmora.Engine.Content.Reading;
 using Velmora.Engine.Content.Storage;
 
 namespace Velmora.Engine.Content;
@@ -10,11 +11,18 @@ public sealed class AssetFile
     /// <summary>What every address begins with.</summary>
     public const string AddressRoot = "Assets/";
 
-    private static readonly JsonDocumentOptions Lenient = new()
+    private static readonly JsonReaderOptions Lenient = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
         MaxDepth = 256,
+    };
+
+    private static readonly JsonDocumentOptions LenientDocument = new()
+    {
+        AllowTrailingCommas = Lenient.AllowTrailingCommas,
+        CommentHandling = Lenient.CommentHandling,
+        MaxDepth = Lenient.MaxDepth,
     };
 
     private readonly AssetStore? store;
@@ -60,6 +68,14 @@ public sealed class AssetFile
 
     public ContentException Error(string message) => new($"{Address}: {message}");
 
+    /// <summary>An error at a byte of the file, named by its line and column.</summary>
+    internal ContentException ErrorAt(int offset, string message, Exception? cause = null)
+    {
+        var before = Bytes.AsSpan(0, offset);
+        var (line, column) = (before.Count((byte)'\n') + 1, offset - before.LastIndexOf((byte)'\n'));
+        return new ContentException($"{Address}({line},{column}): {message}", cause);
+    }
+
     internal static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsMemory(bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0);
 
@@ -95,9 +111,12 @@ public sealed class AssetFile
 
     private ContentNode Parse()
     {
+        var json = WithoutByteOrderMark(Bytes);
+        var start = Bytes.Length - json.Length;
+        JsonDocument document;
         try
         {
-            return new ContentNode(this, JsonDocument.Parse(WithoutByteOrderMark(Bytes), Lenient).RootElement, null);
+            document = JsonDocument.Parse(json, LenientDocument);
         }
         catch (JsonException exception)
         {
@@ -105,5 +124,9 @@ public sealed class AssetFile
             throw new ContentException(
                 $"{Address}({exception.LineNumber + 1},{exception.BytePositionInLine + 1}): {reason}", exception);
         }
+
+        // Checked once here, so that every text of the file can be read as it is needed.
+        if (JsonTexts.FirstFault(json.Span, Lenient) is (var offset, var fault)) throw ErrorAt(start + offset, fault);
+        return new ContentNode(this, document.RootElement, null);
     }
 }

@@ -70,9 +70,7 @@ public readonly struct ContentNode
     {
         // The document is parsed in place, so the value's bytes lie inside the file's.
         File.Bytes.AsSpan().Overlaps(JsonMarshal.GetRawUtf8Value(Element), out var offset);
-        var before = File.Bytes.AsSpan(0, offset);
-        var (line, column) = (before.Count((byte)'\n') + 1, offset - before.LastIndexOf((byte)'\n'));
-        return new ContentException($"{File.Address}({line},{column}): {message}", cause);
+        return File.ErrorAt(offset, message, cause);
     }
 
     /// <summary>Runs a step that this value asks for, and gives any failure this place.</summary>

@@ -23,7 +23,7 @@ public sealed class FrameLoop
         var elapsed = WaitForFrame();
         if (IsPaused()) return;
 
-        Time.BeginFrame(elapsed);
+        Time.BeginFrame(elapsed, lastFrame);
         var behaviours = Run.State<BehaviourSchedule>();
         RunSystems(FramePhase.Input);
         RunSystems(FramePhase.Loading);

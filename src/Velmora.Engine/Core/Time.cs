@@ -22,6 +22,9 @@ public static class Time
     /// <summary>The clock's reading at this very moment; it moves within a frame.</summary>
     public static float RealtimeSinceStartup => (float)Run.Current.Clock.Seconds;
 
+    /// <summary>The clock's reading when this frame began, which holds still while the frame runs.</summary>
+    public static float FrameRealtime => (float)Current.Realtime;
+
     /// <summary>The local date and time.</summary>
     public static DateTimeOffset Now => Run.Current.Clock.Now;
 
@@ -37,10 +40,11 @@ public static class Time
 
     private static State Current => Run.State<State>();
 
-    internal static void BeginFrame(double elapsed)
+    internal static void BeginFrame(double elapsed, double realtime)
     {
         var time = Current;
         time.Frames++;
+        time.Realtime = realtime;
         time.UnscaledDelta = (float)Math.Min(elapsed, LongestFrame);
         time.Delta = time.UnscaledDelta * time.Scale;
         time.Unscaled += time.UnscaledDelta;
@@ -49,7 +53,7 @@ public static class Time
 
     private sealed class State
     {
-        public double Scaled, Unscaled;
+        public double Scaled, Unscaled, Realtime;
         public float Delta, UnscaledDelta, Scale = 1;
         public int Frames;
     }

@@ -63,6 +63,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <returns>Whether there is a path now. If not, the agent sets off when the mesh comes to offer one.</returns>
     public bool SetDestination(Vector3 target)
     {
+        // Kept, it would be planned for again on every frame.
+        if (!Vectors.AreFinite(new(target, 0)))
+            throw new ArgumentException(FormattableString.Invariant($"\"{Name}\" cannot head for {target}."));
         (destination, plannedOn, expectedPosition, nextCorner) = (target, Graph, Transform.Position, 0);
         if (!NavMesh.CalculatePath(expectedPosition, target, Path)) return false;
         if (Flat.Distance(expectedPosition, Path.Points[0]) < Arrived || IsOnNavMesh) nextCorner = 1;

@@ -7,8 +7,9 @@ public static class UiTweens
 {
     internal static TweenGroup Group => Run.State<State>().Group;
 
-    public static Tween To(double from, double to, float seconds, Action<double> setter) =>
-        Group.To(() => from, setter, to, seconds);
+    public static Tween To(double from, double to, float seconds, Action<double> setter) => double.IsFinite(from)
+        ? Group.To(() => from, setter, to, seconds)
+        : throw new ArgumentException(FormattableString.Invariant($"A tween's start {from} is not finite."));
 
     private sealed class State
     {

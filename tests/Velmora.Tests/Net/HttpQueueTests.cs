@@ -91,6 +91,40 @@ public sealed class HttpQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_silent_server_fails_its_request_after_half_a_minute_and_the_queue_goes_on()
+    {
+        using var silent = new LoopbackServer(context => Task.Delay(Timeout.Infinite, context.RequestAborted));
+        using var run = NewRun();
+        run["silent"] = silent.Url;
+        run.Do("""
+            answers = {}
+            local function keep(name)
+                return function(...)
+                    local words = { name }
+                    for i = 1, select("#", ...) do words[#words + 1] = tostring((select(i, ...))) end
+                    answers[#answers + 1] = table.concat(words, " ")
+                end
+            end
+            WebRequestProxy.sendGet(silent, nil, keep("silent"), nil, nil, false)
+            WebRequestProxy.sendGet(url, { n = 1 }, keep("first"), nil, nil, false)
+            WebRequestProxy.sendPost(url, { n = 2 }, keep("second"), false)
+            """);
+        run.Step();
+        Assert.True(SpinWait.SpinUntil(() => !silent.Requests.IsEmpty, TimeSpan.FromSeconds(30)));
+
+        run.Clock.Seconds += 29.9;
+        run.Step(3);
+        Assert.Equal((0, 0), (run.Eval<int>("#answers"), server.Requests.Count));
+
+        run.Clock.Seconds += 0.2;
+        run.StepUntil("#answers == 3");
+        Assert.Equal(
+            ["silent 2 The server sent nothing for 30 s. 0", "first GET nil nil", "second POSTn=2 nil nil"],
+            run.Eval<string[]>("answers"));
+        Assert.Equal(["/?n=1", "/"], server.Requests.Select(request => request.Target));
+    }
+
+    [Fact]
     public void A_ui_component_stands_for_its_peer_table_and_must_have_one()
     {
         using var run = NewRun();
@@ -105,5 +139,11 @@ public sealed class HttpQueueTests : IDisposable
         Assert.Single(server.Requests);
     }
 
-    private ScriptRun NewRun() => new() { ["url"] = server.Url, ["dead"] = LoopbackServer.DeadUrl };
+    private ScriptRun NewRun()
+    {
+        var run = new ScriptRun { ["url"] = server.Url, ["dead"] = LoopbackServer.DeadUrl };
+        // Frames then leave the clock where it is, so that a server slow to wake never meets the silence limit.
+        Application.TargetFrameRate = 0;
+        return run;
+    }
 }

@@ -22,6 +22,9 @@ public static class Vectors
         return vector - unit * Vector3.Dot(vector, unit);
     }
 
+    /// <summary>Whether every component is a number and not infinite; pad a shorter value with zeros.</summary>
+    public static bool AreFinite(Vector4 numbers) => Vector4.AllWhereAllBitsSet(Vector4.IsFinite(numbers));
+
     /// <summary>Divides component by component; dividing by zero gives zero.</summary>
     public static Vector3 Divide(Vector3 a, Vector3 b) =>
         new(b.X == 0 ? 0 : a.X / b.X, b.Y == 0 ? 0 : a.Y / b.Y, b.Z == 0 ? 0 : a.Z / b.Z);

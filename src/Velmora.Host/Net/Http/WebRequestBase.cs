@@ -10,6 +10,11 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
 {
     private const int MAX_NUM = 30;
 
+    // How long, on the game's clock, a server may stay silent before its request fails and the queue goes on.
+    private static readonly TimeSpan SilenceLimit = TimeSpan.FromSeconds(30);
+
+    private static readonly string SilenceError = $"The server sent nothing for {SilenceLimit.TotalSeconds} s.";
+
     // The log requests, and all others.
     private readonly Queue<RequestInfo> questInfos = new(), questInfos1 = new();
     private RequestInfo? curRequestInfo;
@@ -39,12 +44,12 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
         if (curRequestInfo == null) requestNextInfo();
     }
 
-    private static void Deliver(WebRequest web, RequestInfo request)
+    private static void Deliver(RequestInfo request, WebResult result, string? error, int status, string text)
     {
         try
         {
-            if (web.Result == WebResult.Success) request.callBack(web.Text, null, null);
-            else request.callBack($"{(int)web.Result}", web.Error, $"{web.StatusCode}");
+            if (result == WebResult.Success) request.callBack(text, null, null);
+            else request.callBack($"{(int)result}", error, $"{status}");
         }
         catch (Exception failure)
         {
@@ -62,9 +67,29 @@ internal sealed class WebRequestBase : ComponentSingleton<WebRequestBase>
 
     private IEnumerator Transfer(RequestInfo request)
     {
-        using var web = request.Create();
-        yield return web.Send();
-        Deliver(web, request);
+        using var web = request.Create().Send();
+        var (heard, since) = (Heard(web), Time.RealtimeSinceStartup);
+        while (!web.IsDone)
+        {
+            if (Heard(web) != heard) (heard, since) = (Heard(web), Time.RealtimeSinceStartup);
+            else if (Time.RealtimeSinceStartup - since > SilenceLimit.TotalSeconds) break;
+            yield return null;
+        }
+
+        if (web.IsDone)
+        {
+            Deliver(request, web.Result, web.Error, web.StatusCode, web.Text);
+        }
+        else
+        {
+            var status = web.StatusCode;
+            web.Dispose();
+            Deliver(request, WebResult.ConnectionError, SilenceError, status, "");
+        }
+
         requestNextInfo();
     }
+
+    // What shows that the server is still there: the answer's status, then its bytes.
+    private static (int, long) Heard(WebRequest web) => (web.StatusCode, web.DownloadedBytes);
 }

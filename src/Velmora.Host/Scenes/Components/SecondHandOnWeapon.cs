@@ -29,7 +29,8 @@ public sealed class SecondHandOnWeapon : Behaviour
             cur_ik_idx = value is >= 1 and <= AimableBones
                 ? value
                 : throw new ArgumentException($"ik_idx is 1 to {AimableBones}, not {value}.");
-            if (m_aim_transform_list.ElementAtOrDefault(value - 1) is { IsAlive: true } bone) Solver.AimedBone = bone;
+            if (m_aim_transform_list.ElementAtOrDefault(value - 1) is { IsAlive: true } bone && aimIK is { } aim)
+                aim.Solver.AimedBone = bone;
         }
     }
 
@@ -39,7 +40,9 @@ public sealed class SecondHandOnWeapon : Behaviour
 
     public void set_enabled(bool _b)
     {
-        if (_b != Enabled) Enabled = Aim.Enabled = _b;
+        if (_b == Enabled) return;
+        Enabled = _b;
+        if (aimIK is { } aim) aim.Enabled = _b;
     }
 
     /// <summary>Aims at a node or a named child of it, in this character's own plane of z.</summary>
@@ -65,12 +68,17 @@ public sealed class SecondHandOnWeapon : Behaviour
     /// <summary>From the solver's first bone to the target, in this node's space; zero without a target.</summary>
     public Vector3 GetDirection()
     {
-        if (Solver is not { Target: { IsAlive: true } target, Bones: [var first, ..] }) return Vector3.Zero;
-        Solver.Update();
+        if (aimIK?.Solver is not { Target: { IsAlive: true } target, Bones: [var first, ..] } solver)
+            return Vector3.Zero;
+        solver.Update();
         return Transform.InverseTransformDirection(target.Position - first.Position);
     }
 
-    protected override void Start() => Aim.Enabled = false;
+    // A character without an aim component is still a character: only aiming at something needs one.
+    protected override void Start()
+    {
+        if (aimIK is { } aim) aim.Enabled = false;
+    }
 
     protected override void LateUpdate() => aimIK?.Solver.Update();
 

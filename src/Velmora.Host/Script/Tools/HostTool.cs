@@ -45,8 +45,10 @@ public static partial class HostTool
         GameObject? _obj, Vector3 _e_pos, float _sec, LuaFunction? _luafun = null, LuaTable? _table = null)
     {
         if (UObjectHelper.GetTransform(_obj) is not { } node) return;
+        // Made before the running ones are killed, so that a refused end leaves them as they are.
+        var move = Tweens.To(() => node.Position, value => node.Position = value, _e_pos, _sec);
         node.DOKill();
-        node.DOMove(_e_pos, _sec).SetEase(Ease.InCubic).OnComplete(() =>
+        move.SetTarget(node).SetEase(Ease.InCubic).OnComplete(() =>
         {
             node.Position = _e_pos;
             _luafun?.Call([_table]);

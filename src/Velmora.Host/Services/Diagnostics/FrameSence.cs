@@ -7,14 +7,15 @@ public sealed class FrameSence : LockedComponentSingleton<FrameSence>
 {
     private static State Current => Run.State<State>();
 
+    // The frame's own time, so that two calls in one frame see no time pass between them.
     public static void start_frame_time() =>
-        (Current._on_fps, Current._frameNumber, Current._lastShowFPSTime) = (true, 0, Time.RealtimeSinceStartup);
+        (Current._on_fps, Current._frameNumber, Current._lastShowFPSTime) = (true, 0, Time.FrameRealtime);
 
-    /// <returns>Frames a second; not a number when no time has passed.</returns>
+    /// <returns>Frames a second; not a number when both calls fall in one frame.</returns>
     public static float end_frame_time()
     {
         Current._on_fps = false;
-        return Current._frameNumber / (Time.RealtimeSinceStartup - Current._lastShowFPSTime);
+        return Current._frameNumber / (Time.FrameRealtime - Current._lastShowFPSTime);
     }
 
     protected override void Update()
