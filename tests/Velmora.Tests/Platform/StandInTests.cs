@@ -1,3 +1,4 @@
+using Velmora.Desktop.Phone;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
 
@@ -131,5 +132,56 @@ public class StandInTests
 
         program.WaitForLine("from my friend");
         Assert.Equal(0, program.WaitForExit());
+    }
+
+    [Fact]
+    public void Two_runs_without_a_window_meet_the_stand_ins_answers_in_the_same_frames()
+    {
+        using var app = TestGame.App("""
+            local sdk, peer = QuorlSdkInterface, {}
+            local function note(...)
+                local words = { "heard at", Time.frameCount }
+                for i = 1, select("#", ...) do words[#words + 1] = tostring((select(i, ...))) end
+                print(table.concat(words, " "))
+            end
+            for name in ([[google_login_sucess OnRequestAd LoadAdSuccess PlayAdBegin OnAdClicked OnAdError user_age]])
+                :gmatch("%S+") do
+                peer[name] = function(...) note(name, ...) end
+            end
+            math.randomseed(os.time() + math.floor(os.clock() * 1e6))
+            local shows, showing = 0, false
+            function peer.PlayAdBack(...)
+                note("PlayAdBack", ...)
+                showing = false
+            end
+            function peer.update()
+                -- Now and then a frame works as long as a level's load does, which is never the same twice.
+                if Time.frameCount % 37 == 0 then
+                    local stop = os.clock() + math.random() * 0.2
+                    while os.clock() < stop do end
+                end
+                if shows < 3 and not showing and sdk.GetVideoCanPlay(1) then
+                    shows, showing = shows + 1, true
+                    sdk.PlayVideo(1, "chest " .. shows)
+                end
+                if Time.frameCount == 720 then Application.Quit() end
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) sdk.init() end
+            """, PhoneGame.Settings);
+
+        var first = Play();
+        Assert.Equal(first, Play());
+        // The inter's retries go by the units' own clock, ten seconds apart.
+        Assert.Equal(2, first.Count(line => line.Contains("OnAdError Inter")));
+        Assert.Equal(3, first.Count(line => line.Contains("PlayAdBack 1 true chest")));
+
+        string[] Play()
+        {
+            using var data = new TempFolder();
+            data.Write(StandInAnswers.Filename, """{ "ads": { "inter": "failsToLoad" }, "consent": "form" }""");
+            using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path);
+            Assert.Equal(0, program.WaitForExit());
+            return [.. program.Lines.Where(line => line.Contains("heard at")).Select(line => line[line.IndexOf("heard at")..])];
+        }
     }
 }
