@@ -1,6 +1,7 @@
 using Velmora.Desktop.Phone;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
+using Velmora.Host.Platform.Ads;
 
 namespace Velmora.Tests.Platform;
 
@@ -45,6 +46,32 @@ public class StandInTests
             sent[..^1]);
         // The timer ran until the pause, not until the close.
         Assert.Matches(@"^gameAnalytics ad RewardReceived RewardedVideo stand-in chest 1[01]\d\d$", sent[^1]);
+    }
+
+    [Theory]
+    [InlineData(AdvType.Banner)]
+    [InlineData(AdvType.Video)]
+    [InlineData(AdvType.Inter)]
+    public void A_loaded_callback_that_raises_leaves_the_unit_ready_for_the_run(AdvType kind)
+    {
+        using var game = new PhoneGame();
+        // The callbacks are kept once found, so the function that they call raises.
+        game.Do($"""
+            local noteAll = note
+            function note(name, kind, ...)
+                noteAll(name, kind, ...)
+                if name == 'LoadAdSuccess' and kind == {(int)kind} then error('refused ' .. kind) end
+            end
+            sdk.init()
+            """);
+        game.StepSeconds(8);
+        game.Do("sdk.initAdv({ { 'strip', 7 } }, { 'video' }, { 'inter' }) sdk.LoadVideo(0)");
+        // Past the wait for an answer, after which a unit still loading would ask again.
+        game.StepSeconds(61);
+
+        Assert.True(game.Eval<bool>($"sdk.GetVideoCanPlay({(int)kind})"));
+        Assert.Single(game.Heard(), call => call.StartsWith($"LoadAdSuccess {(int)kind}"));
+        Assert.Single(game.Logged(LogKind.Error), line => line.Contains($"refused {(int)kind}"));
     }
 
     [Fact]
