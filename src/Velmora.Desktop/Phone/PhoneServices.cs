@@ -30,7 +30,7 @@ internal static class PhoneServices
         Later.Attach(run, settles: repeatable);
         run.Attach<IGamesSignIn>(new SignInStandIn(answers.SignIn));
         run.Attach<IUserConsent>(new ConsentStandIn(answers.Consent));
-        run.Attach<IAdMediation>(new AdMediationStandIn(answers));
+        run.Attach<IAdMediation>(new AdMediationStandIn(answers.Ads));
         run.Attach<IPublisherSignals>(new PublisherSignalsStandIn());
         run.Attach<IGameAnalytics>(new GameAnalyticsStandIn());
         run.Attach<IAppAnalytics>(new AppAnalyticsStandIn(answers.AppAnalytics));
