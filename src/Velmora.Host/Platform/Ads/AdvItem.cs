@@ -175,8 +175,8 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
     }
 
     /// <summary>
-    /// Gives a failure to show to its show. A unit whose ad failed loads anew, as does one found without an ad
-    /// while no other show of it is under way, which would use its answer to load.
+    /// Pairs a failure to show with its show. The unit loads anew if its ad failed, or if the SDK had none while no
+    /// other show of the unit is under way, whose own answer would see to the load: one load for each ad lost.
     /// </summary>
     /// <param name="report">Tells the scripts, with the placement of the show that failed.</param>
     protected void FailShow(ShowFailure failure, Action<string?>? report = null)
