@@ -29,7 +29,10 @@ internal static class PlayCommand
         using var glyphs = new SkiaGlyphs();
         var display = window ?? (IDisplay)new HeadlessDisplay(options.Size);
         var failed = false;
-        using (var run = new Run(settings, new SystemClock(skipWaits: options.Headless), display))
+        // A run without a window is one to repeat: the same frames at the same times, and the same answers of the
+        // phone's stand-ins in them.
+        IClock clock = options.Headless ? new SteppedClock() : new SystemClock();
+        using (var run = new Run(settings, clock, display))
         {
             Log.Written += entry =>
             {
@@ -40,7 +43,7 @@ internal static class PlayCommand
             if (audio is not null) run.Attach<IAudioDevice>(audio);
             if (window is not null) Open(window, options, glyphs);
             if (offscreen is not null) Graphics.Attach(new GlDevice(offscreen, keepsPicture: true));
-            PhoneServices.Attach(run, options.Link);
+            PhoneServices.Attach(run, options.Link, repeatable: options.Headless);
             if (!AppPackage.Boot()) return ExitStatus.Report(ExitStatus.Failure, "The app is damaged; pack it anew.");
             Play(run, options.Frames);
             if (options.Screenshot is { } file && !TrySaveScreenshot(file)) return ExitStatus.Failure;

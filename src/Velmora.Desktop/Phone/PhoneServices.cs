@@ -20,13 +20,17 @@ internal static class PhoneServices
 {
     /// <summary>Call it before the boot scene loads, which is when the deep-link handler registers.</summary>
     /// <param name="link">The link that the app was opened through.</param>
+    /// <param name="repeatable">
+    /// Has every answer reach the frame step in the same frame every time, for a run on a clock that steps by frames.
+    /// </param>
     /// <exception cref="CannotStartException">The answers file is damaged or holds a bad value.</exception>
-    public static void Attach(Run run, string? link)
+    public static void Attach(Run run, string? link, bool repeatable)
     {
         var answers = StandInAnswers.In(Application.PersistentDataPath, run.Display.Size.Height);
+        Later.Attach(run, settles: repeatable);
         run.Attach<IGamesSignIn>(new SignInStandIn(answers.SignIn));
         run.Attach<IUserConsent>(new ConsentStandIn(answers.Consent));
-        run.Attach<IAdMediation>(new AdMediationStandIn(answers));
+        run.Attach<IAdMediation>(new AdMediationStandIn(answers.Ads, answers.Mediation));
         run.Attach<IPublisherSignals>(new PublisherSignalsStandIn());
         run.Attach<IGameAnalytics>(new GameAnalyticsStandIn());
         run.Attach<IAppAnalytics>(new AppAnalyticsStandIn(answers.AppAnalytics));

@@ -1,18 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Velmora.Desktop.Phone.Ads;
 
 namespace Velmora.Desktop.Phone;
-
-/// <summary>How an ad of one kind answers.</summary>
-internal enum AdAnswer
-{
-    Loads,
-    FailsToLoad,
-
-    /// <summary>Answers only after the unit has given up waiting and asked again.</summary>
-    LoadsLate,
-    FailsToShow,
-}
 
 internal enum SignInAnswer
 {
@@ -55,15 +45,11 @@ internal enum AppAnalyticsAnswer
 /// What the stand-ins answer, as the person trying a flow chose it in "stand-ins.json" in the data folder. Without
 /// the file, or for a key that it leaves out, everything succeeds.
 /// </summary>
-internal sealed record StandInAnswers
+internal sealed partial record StandInAnswers
 {
     public const string Filename = "stand-ins.json";
 
-    public AdAnswer Video { get; private init; }
-
-    public AdAnswer Inter { get; private init; }
-
-    public AdAnswer Banner { get; private init; }
+    public AdAnswers Ads { get; private init; } = new();
 
     /// <summary>One answer for each attempt to sign in; the last stands for every attempt after it.</summary>
     public IReadOnlyList<SignInAnswer> SignIn { get; private init; } = [SignInAnswer.Succeeds];
@@ -111,7 +97,7 @@ internal sealed record StandInAnswers
         }
     }
 
-    private sealed class Reader(string path, int screenHeight)
+    private sealed partial class Reader(string path, int screenHeight)
     {
         private const string HalfCharacter = "holds an escape of half a character, which is no text";
 
@@ -121,8 +107,6 @@ internal sealed record StandInAnswers
             "mediation",
         ];
 
-        private static readonly string[] AdKinds = ["video", "inter", "banner"];
-
         public StandInAnswers Read(JsonElement root)
         {
             var answers = new StandInAnswers();
@@ -130,7 +114,7 @@ internal sealed record StandInAnswers
             {
                 answers = key switch
                 {
-                    "ads" => ReadAds(answers, value),
+                    "ads" => answers with { Ads = ReadAds(value) },
                     "signIn" => answers with { SignIn = Sequence<SignInAnswer>(key, value) },
                     "consent" => answers with { Consent = Word<ConsentAnswer>(key, value) },
                     "age" => answers with { Age = AgeOf(value) },
@@ -145,25 +129,6 @@ internal sealed record StandInAnswers
 
             var screen = answers.RealHeight ?? screenHeight;
             if (answers.Notch > screen) throw Bad("notch", $"is {answers.Notch}; the screen is {screen} pixels high");
-            return answers;
-        }
-
-        private StandInAnswers ReadAds(StandInAnswers answers, JsonElement ads)
-        {
-            foreach (var (kind, value) in Fields(ads, "ads.", AdKinds))
-            {
-                var key = "ads." + kind;
-                answers = kind switch
-                {
-                    "video" => answers with { Video = Word<AdAnswer>(key, value) },
-                    "inter" => answers with { Inter = Word<AdAnswer>(key, value) },
-                    _ => answers with
-                    {
-                        Banner = Word(key, value, AdAnswer.Loads, AdAnswer.FailsToLoad, AdAnswer.LoadsLate),
-                    },
-                };
-            }
-
             return answers;
         }
 

@@ -16,10 +16,10 @@ public static partial class QuorlSdkInterface
     /// <summary>How many rewarded ads closed with the reward granted in this run.</summary>
     internal static int Video_Num => Current.RewardedVideos;
 
-    /// <summary>Starts a new ad manager with the build's unit ids.</summary>
+    /// <summary>Starts a new ad manager with the build's unit ids, in place of any before it.</summary>
     public static void adv_init()
     {
-        _AdvSdk = new MediationSdk();
+        _AdvSdk = new MediationSdk(_AdvSdk);
         initAdv([], PlatformSettings.RewardedAdUnits, PlatformSettings.InterstitialAdUnits);
     }
 

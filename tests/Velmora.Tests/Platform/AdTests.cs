@@ -148,6 +148,30 @@ public class AdTests
         Assert.Equal(kind == AdvType.Video, game.Sent().Contains(designEvent));
     }
 
+    [Theory]
+    [InlineData(-4205, -24, "a -4205", "b -24")]
+    [InlineData(-24, -4205, "b -24", "a -4205")]
+    public void Two_shows_that_fail_end_with_their_own_placements_and_one_load_and_leave_the_timers_running(
+        int first, int second, params string[] failures)
+    {
+        using var game = Started();
+        Raise(game, AdvType.Video, Loaded, Video);
+        sdk.Calls();
+        game.Do("sdk.PlayVideo(1, 'a') sdk.PlayVideo(1, 'b')");
+        Raise(game, AdvType.Video, DisplayFailed, Video with { ErrorCode = first, ErrorMessage = "why" });
+        Raise(game, AdvType.Video, DisplayFailed, Video with { ErrorCode = second, ErrorMessage = "why" });
+
+        Assert.Equal(["show video", "show video", "load video"], sdk.Calls());
+        Assert.Equal(
+            failures.Select(failure => $"OnAdError Video {failure[..1]} net {failure[2..]} why"),
+            game.Heard().Where(call => call.StartsWith("OnAdError")));
+        // The next ad, left unshown, expires and is replaced.
+        Raise(game, AdvType.Video, Loaded, Video);
+        game.Clock.Seconds += 3000;
+        game.Step();
+        Assert.Equal(["load video"], sdk.Calls().Where(call => call.EndsWith("video")));
+    }
+
     [Fact]
     public void A_banner_whose_load_failed_waits_ten_seconds_and_thirty_after_four_failures_in_a_row()
     {

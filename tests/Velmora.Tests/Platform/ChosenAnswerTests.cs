@@ -136,16 +136,63 @@ public class ChosenAnswerTests
                 $"appAnalytics event Ad_Impression_Revenue {Impression}",
                 "appAnalytics event Total_Ads_Revenue_001 value=0.02 currency=USD"]
         },
+        {
+            """{ "ads": { "video": "closesBeforeReward" } }""", "sdk.PlayVideo(1, 'chest')", 2,
+            ["PlayAd", "RewardReceived"], ["PlayAdBegin 1 chest stand-in", "PlayAdBack 1 false chest stand-in"]
+        },
+        {
+            """{ "ads": { "clicks": true } }""", "sdk.PlayVideo(1, 'chest')", 2, ["OnAdClicked", "Clicked"],
+            ["OnAdClicked 1 chest stand-in", "gameAnalytics ad Clicked RewardedVideo stand-in chest"]
+        },
+        {
+            """{ "ads": { "revenue": 0 } }""", "sdk.PlayVideo(1, 'chest')", 2,
+            ["OnAdRevenue", "adRevenue", "ad_impression", "Total"],
+            ["attribution adRevenue med-a USD 0 video stand-in chest Video"]
+        },
+        {
+            // Three shows, each played as soon as the next ad has loaded; the third brings the total to a cent.
+            """{ "ads": { "revenue": 0.004 } }""",
+            """
+            local noteAll = note
+            function note(name, kind, ...)
+                noteAll(name, kind, ...)
+                if name == 'LoadAdSuccess' and kind == 1 then sdk.PlayVideo(1, 'again') end
+            end
+            sdk.PlayVideo(1, 'chest')
+            """, 7, ["OnAdRevenue", "Total"],
+            ["OnAdRevenue 0.004", "OnAdRevenue 0.004", "OnAdRevenue 0.004",
+                "appAnalytics event Total_Ads_Revenue_001 value=0.012 currency=USD"]
+        },
     };
+
+    /// <summary>Load errors other than no fill, by code; one that the SDK has no name for goes by its number.</summary>
+    public static TheoryData<string, string, double, string[], string[]> LoadErrorPaths => new(
+        new (int Code, string Name, string Kind)[]
+        {
+            (-1000, "NetworkError", "Offline"), (-1001, "NetworkTimeout", "Offline"), (-1009, "NoNetwork", "Offline"),
+            (-1, "Unspecified", "Unknown"), (-5001, "LoadFailed", "InvalidRequest"),
+            (-5602, "ActivitiesNotKept", "InternalError"), (-26, "-26", "Undefined"),
+        }.Select(error => (
+            $$"""{ "ads": { "video": "failsToLoad", "loadError": {{error.Code}} } }""", "", 0.0,
+            new[] { "OnAdError", "FailedShow", "ads_err" },
+            new[]
+            {
+                $"OnAdError Video request med {error.Name} Chosen to fail to load.",
+                $"gameAnalytics design ads_err:med:reward_vedio:{error.Name} 0",
+                $"gameAnalytics ad FailedShow RewardedVideo med request {error.Kind}",
+            })));
 
     [Theory]
     [MemberData(nameof(Paths))]
+    [MemberData(nameof(LoadErrorPaths))]
     public void Each_answer_takes_the_scripts_down_its_path(
         string answers, string script, double seconds, string[] containing, string[] expected)
     {
         using var data = new TempFolder();
         data.Write(StandInAnswers.Filename, answers);
         using var game = new PhoneGame(run => run with { DataFolder = data.Path });
+        // A store build, whose analytics tell the kinds of errors.
+        PhoneGame.IsStoreBuild = true;
         game.Do("sdk.init()");
         game.StepSeconds(8);
         game.Do(script);
@@ -301,6 +348,13 @@ public class ChosenAnswerTests
     [Theory]
     [InlineData("""{ "ads": { "banner": "failsToShow" } }""",
         "\"ads.banner\" is \"failsToShow\"; it is one of \"loads\", \"failsToLoad\", \"loadsLate\".")]
+    [InlineData("""{ "ads": { "inter": "closesBeforeReward" } }""",
+        "\"ads.inter\" is \"closesBeforeReward\"; it is one of \"loads\", \"failsToLoad\", \"loadsLate\", \"failsToShow\".")]
+    [InlineData("""{ "ads": { "loadError": 1.5 } }""",
+        "\"ads.loadError\" is 1.5; it is the SDK's error code, a whole number such as -1009.")]
+    [InlineData("""{ "ads": { "revenue": -0.5 } }""",
+        "\"ads.revenue\" is -0.5; it is what an impression earns in US dollars, 0 or more.")]
+    [InlineData("""{ "ads": { "clicks": "yes" } }""", "\"ads.clicks\" is \"yes\"; it is true or false.")]
     [InlineData("""{ "signIn": "maybe" }""",
         "\"signIn\" is \"maybe\"; it is one of \"succeeds\", \"cancelled\", \"fails\", \"succeedsWithoutPlayer\", "
         + "\"neverAnswers\".")]

@@ -37,20 +37,19 @@ internal sealed class PhoneGame : TestGame
     private readonly PackedApp app;
     private int linesSeen;
 
-    /// <param name="settled">Meets the stand-ins' events in the same frame every time; see below.</param>
+    /// <param name="settled">Meets the stand-ins' events in the same frame every time.</param>
     public PhoneGame(
         Func<RunSettings, RunSettings>? configure = null, string settings = Settings, string? link = null,
         bool standIns = true, string main = Main, bool settled = true)
-        : this(App(main, settings), configure, standIns && settled, standIns, link)
+        : this(App(main, settings), configure, settled, standIns, link)
     {
     }
 
     private PhoneGame(
         PackedApp app, Func<RunSettings, RunSettings>? configure, bool settled, bool standIns, string? link)
-        : base(app, configure, standIns, link)
+        : base(app, configure, standIns, link, settled)
     {
         this.app = app;
-        if (settled) SettleTheSdkThreadEachFrame();
         Start();
     }
 
@@ -85,16 +84,6 @@ internal sealed class PhoneGame : TestGame
         linesSeen += lines.Length;
         var records = lines.Select(line => JsonNode.Parse(line)!.AsObject());
         return [.. records.Select(record => Words(record.Skip(1).Select(field => Brief(field.Value))))];
-    }
-
-    /// <summary>
-    /// Has each frame wait, once the stand-ins have given their answers, until the SDK thread has raised them, so that
-    /// the frame step meets them in the same frame every time.
-    /// </summary>
-    private static void SettleTheSdkThreadEachFrame()
-    {
-        _ = Run.State<Later>();
-        FrameLoop.On(FramePhase.Loading, static () => Run.State<SdkThread>().WaitUntilIdle());
     }
 
     public override void Dispose()

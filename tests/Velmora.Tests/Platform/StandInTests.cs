@@ -1,6 +1,7 @@
 using Velmora.Desktop.Phone;
 using Velmora.Engine.Ui;
 using Velmora.Engine.Ui.Widgets;
+using Velmora.Host.Platform.Ads;
 
 namespace Velmora.Tests.Platform;
 
@@ -45,6 +46,32 @@ public class StandInTests
             sent[..^1]);
         // The timer ran until the pause, not until the close.
         Assert.Matches(@"^gameAnalytics ad RewardReceived RewardedVideo stand-in chest 1[01]\d\d$", sent[^1]);
+    }
+
+    [Theory]
+    [InlineData(AdvType.Banner)]
+    [InlineData(AdvType.Video)]
+    [InlineData(AdvType.Inter)]
+    public void A_loaded_callback_that_raises_leaves_the_unit_ready_for_the_run(AdvType kind)
+    {
+        using var game = new PhoneGame();
+        // The callbacks are kept once found, so the function that they call raises.
+        game.Do($"""
+            local noteAll = note
+            function note(name, kind, ...)
+                noteAll(name, kind, ...)
+                if name == 'LoadAdSuccess' and kind == {(int)kind} then error('refused ' .. kind) end
+            end
+            sdk.init()
+            """);
+        game.StepSeconds(8);
+        game.Do("sdk.initAdv({ { 'strip', 7 } }, { 'video' }, { 'inter' }) sdk.LoadVideo(0)");
+        // Past the wait for an answer, after which a unit still loading would ask again.
+        game.StepSeconds(61);
+
+        Assert.True(game.Eval<bool>($"sdk.GetVideoCanPlay({(int)kind})"));
+        Assert.Single(game.Heard(), call => call.StartsWith($"LoadAdSuccess {(int)kind}"));
+        Assert.Single(game.Logged(LogKind.Error), line => line.Contains($"refused {(int)kind}"));
     }
 
     [Fact]
@@ -172,5 +199,56 @@ public class StandInTests
         Assert.Equal(0, program.WaitForExit());
         Assert.Contains(@"ok\nerror: forged\tline\u001b[2J", program.Lines);
         Assert.DoesNotContain(program.Lines, line => line.StartsWith("error: forged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Two_runs_without_a_window_meet_the_stand_ins_answers_in_the_same_frames()
+    {
+        using var app = TestGame.App("""
+            local sdk, peer = QuorlSdkInterface, {}
+            local function note(...)
+                local words = { "heard at", Time.frameCount }
+                for i = 1, select("#", ...) do words[#words + 1] = tostring((select(i, ...))) end
+                print(table.concat(words, " "))
+            end
+            for name in ([[google_login_sucess OnRequestAd LoadAdSuccess PlayAdBegin OnAdClicked OnAdError user_age]])
+                :gmatch("%S+") do
+                peer[name] = function(...) note(name, ...) end
+            end
+            math.randomseed(os.time() + math.floor(os.clock() * 1e6))
+            local shows, showing = 0, false
+            function peer.PlayAdBack(...)
+                note("PlayAdBack", ...)
+                showing = false
+            end
+            function peer.update()
+                -- Now and then a frame works as long as a level's load does, which is never the same twice.
+                if Time.frameCount % 37 == 0 then
+                    local stop = os.clock() + math.random() * 0.2
+                    while os.clock() < stop do end
+                end
+                if shows < 3 and not showing and sdk.GetVideoCanPlay(1) then
+                    shows, showing = shows + 1, true
+                    sdk.PlayVideo(1, "chest " .. shows)
+                end
+                if Time.frameCount == 720 then Application.Quit() end
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) sdk.init() end
+            """, PhoneGame.Settings);
+
+        var first = Play();
+        Assert.Equal(first, Play());
+        // The inter's retries go by the units' own clock, ten seconds apart.
+        Assert.Equal(2, first.Count(line => line.Contains("OnAdError Inter")));
+        Assert.Equal(3, first.Count(line => line.Contains("PlayAdBack 1 true chest")));
+
+        string[] Play()
+        {
+            using var data = new TempFolder();
+            data.Write(StandInAnswers.Filename, """{ "ads": { "inter": "failsToLoad" }, "consent": "form" }""");
+            using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path);
+            Assert.Equal(0, program.WaitForExit());
+            return [.. program.Lines.Where(line => line.Contains("heard at")).Select(line => line[line.IndexOf("heard at")..])];
+        }
     }
 }

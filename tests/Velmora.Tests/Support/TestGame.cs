@@ -24,11 +24,13 @@ public class TestGame : ScriptRun
     /// <summary>Loads the boot scene; no frame has run yet. See <see cref="Start"/>.</summary>
     /// <param name="standIns">Gives the run the desktop's stand-ins for the phone's services.</param>
     /// <param name="link">The deep link that those deliver.</param>
+    /// <param name="settled">Has the frames meet the stand-ins' events in the same frame every time.</param>
     public TestGame(
-        PackedApp app, Func<RunSettings, RunSettings>? configure = null, bool standIns = false, string? link = null)
+        PackedApp app, Func<RunSettings, RunSettings>? configure = null, bool standIns = false, string? link = null,
+        bool settled = true)
         : base(settings => (configure ?? (same => same))(app.Settings(settings)), startVm: false)
     {
-        if (standIns) PhoneServices.Attach(Run, link);
+        if (standIns) PhoneServices.Attach(Run, link, repeatable: settled);
         Assert.True(AppPackage.Boot(), string.Join('\n', Logged()));
     }
 

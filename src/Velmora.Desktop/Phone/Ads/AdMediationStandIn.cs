@@ -5,14 +5,21 @@ namespace Velmora.Desktop.Phone.Ads;
 
 /// <summary>
 /// Placeholder ads that pay a little and close by themselves. Each kind loads in a moment, or fails to, or answers
-/// only after the unit has given up waiting, or fails to show, as the answers say.
+/// only after the unit has given up waiting, or fails to show, or is closed before its reward, as the answers say.
 /// </summary>
-internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
+internal sealed class AdMediationStandIn(AdAnswers answers, MediationAnswer mediation) : IAdMediation
 {
     private const string Service = "adMediation", Network = "stand-in";
-    private const float SecondsToLoad = 0.5f, SecondsToLoadLate = 65, SecondsOnScreen = 2;
-    private const double Revenue = 0.02;
-    private const int NoFill = 204, DisplayFailed = -4205, AlreadyShowing = -23, NotReady = -24;
+    private const float SecondsToLoad = 0.5f, SecondsToLoadLate = 65, SecondsOnScreen = 2, SecondsToClick = 0.5f;
+    private const int DisplayFailed = -4205, AlreadyShowing = -23, NotReady = -24;
+
+    // The SDK's names for its error codes; any other code has none.
+    private static readonly Dictionary<int, string> ErrorNames = new()
+    {
+        [-1] = "Unspecified", [AdAnswers.NoFill] = "NoFill", [-5001] = "LoadFailed", [DisplayFailed] = "DisplayFailed",
+        [-1000] = "NetworkError", [-1001] = "NetworkTimeout", [-1009] = "NoNetwork", [AlreadyShowing] = "AlreadyShowing",
+        [NotReady] = "NotReady", [-5602] = "ActivitiesNotKept",
+    };
 
     private readonly Dictionary<(AdvType, AdEventKind), Action<AdEvent>> listeners = [];
     private readonly HashSet<(AdvType, string)> loading = [], loaded = [];
@@ -39,7 +46,7 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
     public void Initialize()
     {
         PlatformLog.Write(Service, "initialize");
-        if (answers.Mediation == MediationAnswer.Starts) Later.Answer(() => initialized?.Invoke());
+        if (mediation == MediationAnswer.Starts) Later.Answer(() => initialized?.Invoke());
     }
 
     public void EnableVerboseLog()
@@ -47,14 +54,7 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         // The scripts hear of every event anyway.
     }
 
-    public string? NameOfError(int code) => code switch
-    {
-        NoFill => nameof(NoFill),
-        DisplayFailed => nameof(DisplayFailed),
-        AlreadyShowing => nameof(AlreadyShowing),
-        NotReady => nameof(NotReady),
-        _ => null,
-    };
+    public string? NameOfError(int code) => ErrorNames.GetValueOrDefault(code);
 
     /// <summary>A unit that asks again while its load is under way gets the one answer.</summary>
     public void Load(AdvType kind, string unitId)
@@ -67,7 +67,7 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         void FailToLoad()
         {
             loading.Remove((kind, unitId));
-            Fail(kind, unitId, AdEventKind.LoadFailed, NoFill, "Chosen to fail to load.");
+            Fail(kind, unitId, AdEventKind.LoadFailed, answers.LoadError, "Chosen to fail to load.");
         }
 
         void Arrive()
@@ -110,8 +110,8 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         }
     });
 
-    private static AdEvent Describe(AdvType kind, string unitId) =>
-        new(unitId) { Network = Network, Revenue = Revenue, Format = kind.ToString() };
+    private AdEvent Describe(AdvType kind, string unitId) =>
+        new(unitId) { Network = Network, Revenue = answers.Revenue, Format = kind.ToString() };
 
     private AdAnswer AnswerOf(AdvType kind) => kind switch
     {
@@ -131,18 +131,25 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         var ad = Describe(kind, unitId);
         var title = kind == AdvType.Video ? "Rewarded ad" : "Interstitial ad";
         var picture = new FullScreenPlaceholder(title, unitId, SecondsOnScreen);
+        var closesEarly = AnswerOf(kind) == AdAnswer.ClosesBeforeReward;
         picture.Open(clicked: () => Raise(kind, ad, AdEventKind.Clicked));
         showing = true;
         Later.Answer(() => Raise(kind, ad, AdEventKind.Displayed, AdEventKind.RevenuePaid), seconds: 0);
-        Later.Answer(Finish, SecondsOnScreen);
+        ClickIfChosen(kind, ad);
+        Later.Answer(Finish, closesEarly ? SecondsOnScreen / 2 : SecondsOnScreen);
 
         void Finish()
         {
             picture.Close();
             showing = false;
-            if (kind == AdvType.Video) Raise(kind, ad, AdEventKind.RewardReceived);
+            if (kind == AdvType.Video && !closesEarly) Raise(kind, ad, AdEventKind.RewardReceived);
             Raise(kind, ad, AdEventKind.Hidden);
         }
+    }
+
+    private void ClickIfChosen(AdvType kind, AdEvent ad)
+    {
+        if (answers.Clicks) Later.Answer(() => Raise(kind, ad, AdEventKind.Clicked), SecondsToClick);
     }
 
     private void AddBanner(string unitId, Vector2 share)
@@ -156,5 +163,6 @@ internal sealed class AdMediationStandIn(StandInAnswers answers) : IAdMediation
         var ad = Describe(AdvType.Banner, unitId);
         banners.GetValueOrDefault(unitId)?.Open(clicked: () => Raise(AdvType.Banner, ad, AdEventKind.Clicked));
         Later.Answer(() => Raise(AdvType.Banner, ad, AdEventKind.RevenuePaid));
+        ClickIfChosen(AdvType.Banner, ad);
     }
 }

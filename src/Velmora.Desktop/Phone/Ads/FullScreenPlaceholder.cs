@@ -9,7 +9,8 @@ internal sealed class FullScreenPlaceholder(string title, string caption, float 
 {
     private const float Width = 640, Height = 360, BarHeight = 10;
 
-    private readonly float openedAt = Time.RealtimeSinceStartup;
+    // The stand-ins' answers, this one's close among them, go by the game's unscaled time.
+    private readonly float openedAt = Time.UnscaledTime;
 
     protected override Rect Area => new(0, 0, ScreenWidth, ScreenHeight);
 
@@ -31,7 +32,7 @@ internal sealed class FullScreenPlaceholder(string title, string caption, float 
         Write(caption, new TextStyle(22, Faint), new Rect(0, 268, Width, 36));
 
         var bar = new Rect(0, Height - BarHeight, Width, BarHeight);
-        var progress = Math.Min(1, (Time.RealtimeSinceStartup - openedAt) / seconds);
+        var progress = Math.Min(1, (Time.UnscaledTime - openedAt) / seconds);
         painter.Fill(bar, Faint with { A = 0.25f });
         painter.Fill(bar with { Width = Width * progress }, Amber);
     }

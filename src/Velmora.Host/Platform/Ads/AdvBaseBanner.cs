@@ -16,7 +16,8 @@ internal class AdvBaseBanner(string id) : AdvItem(id, AdvType.Banner, AnalyticsA
     public virtual bool show(float width, string? placement)
     {
         gameAdPlacement = placement;
-        if (!BeginShow(placement)) return false;
+        if (!Ready) return false;
+        ResetShow();
         _isShow = true;
         return true;
     }

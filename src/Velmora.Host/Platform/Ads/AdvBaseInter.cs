@@ -5,10 +5,11 @@ namespace Velmora.Host.Platform.Ads;
 /// <summary>An interstitial. Closing it always counts as rewarded.</summary>
 internal class AdvBaseInter(string id) : AdvItem(id, AdvType.Inter, AnalyticsAdType.Interstitial)
 {
-    public virtual bool show(string? placement) => onScreen ? RefuseShow(placement) : BeginFullScreenShow(placement);
+    /// <param name="screenTaken">A full-screen ad holds the screen, so the SDK will refuse this one.</param>
+    public virtual bool show(string? placement, bool screenTaken) => AskShow(placement, screenTaken);
 
     public void OnDisplayed(string network) =>
-        QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, gameAdPlacement, network);
+        QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, BeginPlaying(), network);
 
     public override void onClose(string network) => EndShow(network, rewarded: true, QuorlSdkInterface.NoDuration);
 }

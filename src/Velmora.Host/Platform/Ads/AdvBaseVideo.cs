@@ -9,13 +9,8 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
 
     private static IGameAnalytics? Timers => Run.Device<IGameAnalytics>();
 
-    public virtual bool show(string? placement)
-    {
-        if (onScreen) return RefuseShow(placement);
-        if (!BeginFullScreenShow(placement)) return false;
-        _rewardSucc = false;
-        return true;
-    }
+    /// <param name="screenTaken">A full-screen ad holds the screen, so the SDK will refuse this one.</param>
+    public virtual bool show(string? placement, bool screenTaken) => AskShow(placement, screenTaken);
 
     public override void OnLoaded(string placement, string network)
     {
@@ -27,7 +22,7 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
     public void OnDisplayed(string network)
     {
         Timers?.StartTimer(id);
-        QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, gameAdPlacement, network);
+        QuorlSdkInterface.PlayAdBegin(advType, AnalyticsType, BeginPlaying(), network);
     }
 
     public void OnRewarded() => _rewardSucc = true;
@@ -45,5 +40,11 @@ internal class AdvBaseVideo(string id) : AdvItem(id, AdvType.Video, AnalyticsAdT
     {
         base.onPaid(revenue, network, format);
         if (revenue > 0) QuorlSdkInterface.Scripts.Call("OnAdRevenue", revenue);
+    }
+
+    protected override void ResetShow()
+    {
+        base.ResetShow();
+        _rewardSucc = false;
     }
 }

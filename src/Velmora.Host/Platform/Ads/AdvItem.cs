@@ -9,14 +9,26 @@ internal enum LoadingType
     Loaded,
 }
 
+/// <summary>Why the SDK did not show an ad that it was asked to.</summary>
+internal enum ShowFailure
+{
+    /// <summary>Another ad held the screen; this one stays loaded.</summary>
+    Busy,
+
+    /// <summary>The SDK had no ad of the unit loaded.</summary>
+    Unready,
+
+    /// <summary>The ad failed as it was shown, and is gone.</summary>
+    Broken,
+}
+
 /// <summary>One ad unit: it loads ahead of need, retries, and lets a loaded ad expire, all in real time.</summary>
 internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType analyticsType)
 {
     private const float AdvCD = 10, tryCountCD = 30, ReLoadCD = 2940, waitCD = 60;
     private const int QuickRetries = 3;
 
-    // The placements of shows asked for while this unit's ad was on the screen, which the SDK refuses.
-    private readonly Queue<string?> refusedShows = new();
+    private readonly Shows shows = new();
 
     private LoadingType loadingType;
 
@@ -38,17 +50,20 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
 
     public AnalyticsAdType AnalyticsType { get; } = analyticsType;
 
-    /// <summary>A show of the unit's ad is on the screen, from its request until it closes or fails.</summary>
-    protected bool onScreen { get; private set; }
+    /// <summary>A full-screen ad of the unit is on the screen, or has been asked for while the screen was free.</summary>
+    public bool HoldsScreen => shows.Current != null;
 
     /// <summary>Idle, and the wait after a failed load is not over.</summary>
     public bool Waiting => NeedLoad && Time.RealtimeSinceStartup < tryCD;
 
-    /// <summary>The scripts' placement for the present show.</summary>
+    /// <summary>The scripts' placement for a banner's present show.</summary>
     protected string? gameAdPlacement { get; set; }
 
     /// <summary>A failed load whose wait is over.</summary>
     protected bool RetryDue => lastLoadFailed && !Waiting;
+
+    // Of the full-screen ad on the screen, or of the banner.
+    private string? Placement => shows.Current?.Placement ?? gameAdPlacement;
 
     /// <returns>Whether a load was started, which only an idle unit does.</returns>
     public virtual bool load()
@@ -73,51 +88,38 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
         tryCD = Time.RealtimeSinceStartup + (backOff ? tryCountCD : AdvCD);
     }
 
-    /// <summary>Drops whatever the unit holds or waits for and loads anew.</summary>
-    public void Reload()
-    {
-        loadingType = LoadingType.None;
-        onScreen = false;
-        load();
-    }
-
     /// <summary>Retries a failed load, replaces an expired ad, and gives up a load that got no answer.</summary>
     public void Update()
     {
         // An ad on the screen is not taken from the player, however old it is.
-        if (onScreen) return;
+        if (HoldsScreen) return;
         if ((loadingType == LoadingType.Loading ? timeWait : tryCD) < Time.RealtimeSinceStartup) Reload();
     }
 
     public virtual void OnLoaded(string placement, string network)
     {
-        QuorlSdkInterface.LoadAdSuccess(advType, AnalyticsType, placement, network);
-        loaded();
+        try
+        {
+            QuorlSdkInterface.LoadAdSuccess(advType, AnalyticsType, placement, network);
+        }
+        finally
+        {
+            // An error in the scripts' callback must not leave the ad unready for the run.
+            loaded();
+        }
     }
 
     public void OnClicked(string network)
     {
         if (isClicked) return;
         isClicked = true;
-        QuorlSdkInterface.OnAdClicked(advType, AnalyticsType, gameAdPlacement, network);
+        QuorlSdkInterface.OnAdClicked(advType, AnalyticsType, Placement, network);
     }
 
     public virtual void onClose(string network) => Reload();
 
     public virtual void onPaid(double revenue, string network, string format) =>
-        AdRevenue.Report(id, advType, gameAdPlacement, revenue, network, format);
-
-    /// <summary>
-    /// Takes the placement of a show that the SDK refused since an ad was on the screen: the oldest one asked for
-    /// while this unit's ad was there, or else the show just begun, whose ad never came on and stays loaded.
-    /// </summary>
-    /// <returns>Whether there was such a show.</returns>
-    public bool TakeRefusedShow(out string? placement)
-    {
-        if (refusedShows.TryDequeue(out placement)) return true;
-        (placement, var begun, onScreen) = (gameAdPlacement, onScreen, false);
-        return begun;
-    }
+        AdRevenue.Report(id, advType, Placement, revenue, network, format);
 
     protected void loaded()
     {
@@ -126,31 +128,41 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
         tryCD = Time.RealtimeSinceStartup + ReLoadCD;
     }
 
-    /// <returns>Whether the unit is ready; only then does a show begin.</returns>
-    protected bool BeginShow(string? placement)
+    /// <summary>Drops whatever the unit holds or waits for and loads anew.</summary>
+    protected void Reload()
     {
-        if (Ready) (gameAdPlacement, isClicked) = (placement, false);
-        return Ready;
+        loadingType = LoadingType.None;
+        load();
     }
 
-    /// <summary>A show that begins holds the screen until its ad closes or fails to display.</summary>
-    protected bool BeginFullScreenShow(string? placement) => onScreen = BeginShow(placement);
+    /// <summary>Forgets what the previous show of the unit earned.</summary>
+    protected virtual void ResetShow() => isClicked = false;
 
     /// <summary>
-    /// Notes a show asked for while the unit's ad is on the screen. The SDK is asked all the same and refuses it;
-    /// the ad on the screen keeps its placement and its reward.
+    /// Notes a show of a full-screen ad. One asked for while an ad holds the screen is refused by the SDK, and must
+    /// leave the ad on the screen its placement, click and reward.
     /// </summary>
-    /// <returns>True: the SDK is to be asked.</returns>
-    protected bool RefuseShow(string? placement)
+    /// <returns>Whether the unit is ready; only then is the SDK asked to show it.</returns>
+    protected bool AskShow(string? placement, bool screenTaken)
     {
-        refusedShows.Enqueue(placement);
+        if (!Ready) return false;
+        if (!screenTaken) ResetShow();
+        shows.Ask(placement, screenTaken);
         return true;
     }
 
-    /// <summary>Loads the next ad and tells the scripts how this one ended.</summary>
+    /// <returns>The placement of the show whose ad came on the screen.</returns>
+    protected string? BeginPlaying()
+    {
+        var placement = shows.Begin().Placement;
+        ResetShow();
+        return placement;
+    }
+
+    /// <summary>Loads the next ad and tells the scripts how the show on the screen ended.</summary>
     protected void EndShow(string network, bool rewarded, long duration)
     {
-        var placement = gameAdPlacement;
+        var placement = shows.End()?.Placement;
         try
         {
             Reload();
@@ -159,6 +171,25 @@ internal abstract class AdvItem(string id, AdvType advType, AnalyticsAdType anal
         {
             // The reload calls the scripts too, and an error there must not cost the player the reward.
             QuorlSdkInterface.PlayAdBack(advType, AnalyticsType, placement, network, rewarded, duration);
+        }
+    }
+
+    /// <summary>
+    /// Pairs a failure to show with its show. The unit loads anew if its ad failed, or if the SDK had none while no
+    /// other show of the unit is under way, whose own answer would see to the load: one load for each ad lost.
+    /// </summary>
+    /// <param name="report">Tells the scripts, with the placement of the show that failed.</param>
+    protected void FailShow(ShowFailure failure, Action<string?>? report = null)
+    {
+        var show = shows.Fail(refused: failure != ShowFailure.Broken);
+        try
+        {
+            if (failure == ShowFailure.Broken || failure == ShowFailure.Unready && Ready && !HoldsScreen) Reload();
+        }
+        finally
+        {
+            // The scripts are waiting for this show to end, even if their request callback has just raised.
+            report?.Invoke(show?.Placement);
         }
     }
 }

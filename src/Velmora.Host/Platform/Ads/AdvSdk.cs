@@ -6,15 +6,31 @@ namespace Velmora.Host.Platform.Ads;
 /// </summary>
 public class AdvSdk
 {
-    private readonly Queue<Action> rewardQueue = new();
+    private readonly Queue<Action> rewardQueue;
     private bool hasUnits, _init_succ;
 
+    /// <param name="previous">
+    /// The manager that this one replaces. Its units and the SDK events still waiting come over, since the SDK goes on
+    /// answering for an ad on the screen or a load under way; a unit that keeps its id keeps its state.
+    /// </param>
+    private protected AdvSdk(AdvSdk? previous)
+    {
+        rewardQueue = previous?.rewardQueue ?? new();
+        (rewardDict, interDict, bannerDict) = previous is null
+            ? ([], [], [])
+            : (previous.rewardDict, previous.interDict, previous.bannerDict);
+    }
+
     // By unit id, in the order in which the units are tried.
-    private protected OrderedDictionary<string, AdvBaseVideo> rewardDict { get; private set; } = [];
+    private protected OrderedDictionary<string, AdvBaseVideo> rewardDict { get; private set; }
 
-    private protected OrderedDictionary<string, AdvBaseInter> interDict { get; private set; } = [];
+    private protected OrderedDictionary<string, AdvBaseInter> interDict { get; private set; }
 
-    private protected OrderedDictionary<string, AdvBaseBanner> bannerDict { get; private set; } = [];
+    private protected OrderedDictionary<string, AdvBaseBanner> bannerDict { get; private set; }
+
+    // The phone shows one full-screen ad at a time, of whichever kind.
+    private bool ScreenTaken =>
+        rewardDict.Values.Any(unit => unit.HoldsScreen) || interDict.Values.Any(unit => unit.HoldsScreen);
 
     /// <summary>Hides a banner that is showing. An index past the end means the first.</summary>
     public void HideAdv(AdvType kind, int bannerIndex)
@@ -29,8 +45,8 @@ public class AdvSdk
     internal void PlayAD(AdvType kind, string? placement, int bannerIndex, float width)
     {
         if (!RequireUnits()) return;
-        if (kind == AdvType.Video) rewardDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement);
-        else if (kind == AdvType.Inter) interDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement);
+        if (kind == AdvType.Video) rewardDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement, ScreenTaken);
+        else if (kind == AdvType.Inter) interDict.Values.FirstOrDefault(unit => unit.Ready)?.show(placement, ScreenTaken);
         else if (kind == AdvType.Banner) BannerAt(bannerIndex)?.show(Screen.Width, placement);
     }
 
@@ -71,14 +87,15 @@ public class AdvSdk
     internal void Update()
     {
         if (!_init_succ) return;
+        // An error in a script's callback is logged, and the units and the rest of the frame go on.
         lock (rewardQueue)
         {
-            if (rewardQueue.TryDequeue(out var oldest)) oldest();
+            if (rewardQueue.TryDequeue(out var oldest)) Guard.Call(oldest);
         }
 
-        foreach (var unit in rewardDict.Values) unit.Update();
-        foreach (var unit in interDict.Values) unit.Update();
-        foreach (var unit in bannerDict.Values) unit.RetryFailedLoad();
+        foreach (var unit in rewardDict.Values) Guard.Call(static unit => unit.Update(), unit);
+        foreach (var unit in interDict.Values) Guard.Call(static unit => unit.Update(), unit);
+        foreach (var unit in bannerDict.Values) Guard.Call(static unit => unit.RetryFailedLoad(), unit);
     }
 
     internal void OnApplicationPause(bool paused)

@@ -21,13 +21,12 @@ internal static class MediationErrors
         _ => AdErrorKind.Undefined,
     };
 
-    /// <summary>Whether a display failure refuses a show since an ad was on the screen; only that show ends.</summary>
-    /// <param name="placement">The placement of the refused show.</param>
-    public static bool IsRefusedShow(AdvItem unit, AdEvent failure, out string? placement)
+    public static ShowFailure ShowFailureOf(int code) => code switch
     {
-        placement = null;
-        return failure.ErrorCode == AlreadyShowing && unit.TakeRefusedShow(out placement);
-    }
+        AlreadyShowing => ShowFailure.Busy,
+        NotReady => ShowFailure.Unready,
+        _ => ShowFailure.Broken,
+    };
 
     public static string NameOf(int code) =>
         MediationSdk.Service?.NameOfError(code) ?? code.ToString(CultureInfo.InvariantCulture);

@@ -10,16 +10,13 @@ internal sealed class MediationInterAd(string id) : AdvBaseInter(id)
         return true;
     }
 
-    public override bool show(string? placement)
+    public override bool show(string? placement, bool screenTaken)
     {
-        if (!base.show(placement)) return false;
+        if (!base.show(placement, screenTaken)) return false;
         MediationSdk.Service?.Show(advType, id);
         return true;
     }
 
-    /// <summary>Loads anew, unless the failure refuses a show because an ad was on the screen.</summary>
-    public void OnDisplayFailed(AdEvent failure)
-    {
-        if (!MediationErrors.IsRefusedShow(this, failure, out _)) Reload();
-    }
+    /// <summary>Tells the scripts nothing: an interstitial is not what they wait for.</summary>
+    public void OnDisplayFailed(AdEvent failure) => FailShow(MediationErrors.ShowFailureOf(failure.ErrorCode));
 }

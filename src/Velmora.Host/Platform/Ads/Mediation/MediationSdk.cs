@@ -4,7 +4,8 @@ namespace Velmora.Host.Platform.Ads.Mediation;
 /// The ad manager on the ad mediation SDK. Each event has a handler, which runs on the SDK's thread and only queues,
 /// and a "dg_" dispatcher, which runs in the frame and ignores a unit id that it does not know.
 /// </summary>
-internal sealed partial class MediationSdk : AdvSdk
+/// <param name="previous">The manager that this one replaces, whose units come over.</param>
+internal sealed partial class MediationSdk(AdvSdk? previous) : AdvSdk(previous)
 {
     public static IAdMediation? Service => Run.Device<IAdMediation>();
 

@@ -11,30 +11,14 @@ internal sealed class MediationVideo(string id) : AdvBaseVideo(id)
         return true;
     }
 
-    public override bool show(string? placement)
+    public override bool show(string? placement, bool screenTaken)
     {
-        if (!base.show(placement)) return false;
+        if (!base.show(placement, screenTaken)) return false;
         MediationSdk.Service?.Show(advType, id);
         return true;
     }
 
-    public void OnDisplayFailed(AdEvent failure)
-    {
-        if (MediationErrors.IsRefusedShow(this, failure, out var refused))
-        {
-            FullScreenAds.ReportFailure(this, failure, refused, failure.Network);
-            return;
-        }
-
-        var placement = gameAdPlacement;
-        try
-        {
-            Reload();
-        }
-        finally
-        {
-            // The scripts are waiting for this show to end, even if their request callback has just raised.
-            FullScreenAds.ReportFailure(this, failure, placement, failure.Network);
-        }
-    }
+    public void OnDisplayFailed(AdEvent failure) => FailShow(
+        MediationErrors.ShowFailureOf(failure.ErrorCode),
+        placement => FullScreenAds.ReportFailure(this, failure, placement, failure.Network));
 }
