@@ -13,7 +13,7 @@ internal static class CommandLine
         var root = new RootCommand("Packs a game's content and plays it.") { Pack(), Play() };
         var parsed = root.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
-            return ExitStatus.Report(ExitStatus.CannotStart, $"{parsed.Errors[0].Message} See \"velmora --help\".");
+            return ExitStatus.Report(ExitStatus.CannotStart, $"{Complaint(parsed, root)} See \"velmora --help\".");
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
@@ -22,6 +22,22 @@ internal static class CommandLine
         {
             return ExitStatus.Report(ExitStatus.CannotStart, exception.Message);
         }
+    }
+
+    // Without a command the parser's first complaint is only that one is missing, even after a misspelt one.
+    private static string Complaint(ParseResult parsed, RootCommand root)
+    {
+        if (parsed.CommandResult.Command != root) return parsed.Errors[0].Message;
+        var known = $"the commands are {Listed(root.Subcommands)}, and the options {Listed(root.Options)}.";
+        return parsed.UnmatchedTokens is [var word, ..]
+            ? $"\"{word}\" is not {(word.StartsWith('-') ? "an option" : "a command")}; {known}"
+            : $"A command is missing; {known}";
+    }
+
+    private static string Listed(IEnumerable<Symbol> symbols)
+    {
+        string[] names = [.. symbols.Select(symbol => $"\"{symbol.Name}\"")];
+        return names.Length > 1 ? $"{string.Join(", ", names[..^1])} and {names[^1]}" : names[0];
     }
 
     private static Command Pack()
