@@ -24,14 +24,22 @@ internal static class CommandLine
         }
     }
 
-    // Without a command the parser's first complaint is only that one is missing, even after a misspelt one.
+    // The parser's first complaint would be that a command or argument is missing, even after a misspelt word.
     private static string Complaint(ParseResult parsed, RootCommand root)
     {
-        if (parsed.CommandResult.Command != root) return parsed.Errors[0].Message;
+        var command = parsed.CommandResult.Command;
+        var word = parsed.UnmatchedTokens.FirstOrDefault();
+        if (command != root)
+        {
+            return word is null ? parsed.Errors[0].Message
+                : word.StartsWith('-') ? $"\"{word}\" is not an option of \"{command.Name}\"; its options are "
+                    + $"{Listed(command.Options)}."
+                : $"\"{word}\" is one word more than \"{command.Name}\" takes.";
+        }
+
         var known = $"the commands are {Listed(root.Subcommands)}, and the options {Listed(root.Options)}.";
-        return parsed.UnmatchedTokens is [var word, ..]
-            ? $"\"{word}\" is not {(word.StartsWith('-') ? "an option" : "a command")}; {known}"
-            : $"A command is missing; {known}";
+        return word is null ? $"A command is missing; {known}"
+            : $"\"{word}\" is not {(word.StartsWith('-') ? "an option" : "a command")}; {known}";
     }
 
     private static string Listed(IEnumerable<Symbol> symbols)
