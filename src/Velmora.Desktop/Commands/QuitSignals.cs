@@ -11,6 +11,7 @@ internal sealed partial class QuitSignals : IDisposable
 {
     private const int Interrupt = 2;
     private const nint DefaultAction = 0;
+    private const string SecondEnds = "A second Ctrl+C ends the game.";
 
     // Long beside a frame, short beside a person's wait.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
@@ -30,7 +31,7 @@ internal sealed partial class QuitSignals : IDisposable
         terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => Quit(signal));
     }
 
-    /// <summary>The frame loop is over.</summary>
+    /// <summary>The frame loop is over. The event stays undisposed, since a watcher may still wait on it.</summary>
     public void Dispose()
     {
         loopEnded.Set();
@@ -55,13 +56,18 @@ internal sealed partial class QuitSignals : IDisposable
     private void TellIfStuck()
     {
         if (loopEnded.Wait(Patience)) return;
-        var where = new TaskCompletionSource<string>();
         var scripts = ScriptsOfRun();
-        scripts?.RequestTraceback(traceback => where.TrySetResult(traceback));
-        var reason = scripts is not { IsRunningScripts: true } ? "The game has not finished its frame since Ctrl+C."
-            : where.Task.Wait(Patience) ? $"A script has not returned since Ctrl+C.\n{where.Task.Result}"
-            : "A script has not returned since Ctrl+C.\nIt loops in compiled code, which cannot tell where.";
-        ExitStatus.Tell($"{reason}\nA second Ctrl+C ends the game.");
+        if (scripts is not { IsRunningScripts: true })
+        {
+            ExitStatus.Tell($"The game has not finished its frame since Ctrl+C.\n{SecondEnds}");
+            return;
+        }
+
+        var where = new TaskCompletionSource<string>();
+        scripts.RequestTraceback(traceback => where.TrySetResult(traceback));
+        var place = where.Task.Wait(Patience) ? where.Task.Result
+            : "It loops in compiled code, which cannot tell where.";
+        ExitStatus.Tell($"A script has not returned since Ctrl+C.\n{place}\n{SecondEnds}");
     }
 
     // The facade finds the run's state through the main thread's context.
