@@ -38,6 +38,11 @@ install_missing() {
         apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }
 
+# Fails, naming each place, when a C# file below the folder strays from .editorconfig. The build's output is spared.
+check_format() {
+    (cd "$1" && dotnet format whitespace --folder --exclude artifacts/ out/ --verify-no-changes)
+}
+
 # True when the stamp file is missing or anything under the other paths is newer. A folder's own time covers
 # deleted files.
 is_stale() {

@@ -8,7 +8,7 @@ using static Velmora.Lua.Native.LuaApi;
 namespace Velmora.Lua;
 
 /// <summary>One Lua VM with its standard libraries. It belongs to the thread that made it.</summary>
-public sealed class LuaState : IDisposable
+public sealed partial class LuaState : IDisposable
 {
     private const int ReleaseBatch = 500;
 
@@ -30,6 +30,7 @@ public sealed class LuaState : IDisposable
         Objects = new ObjectTable(stack);
         Classes = new ClassRegistry(this);
         Values = new ValueRegistry(this);
+        RememberInRegistry(stack);
     }
 
     public LuaTable Globals { get; }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Velmora.Engine.Content.Reading;
 using Velmora.Host.AssetSystem.Catalogue;
 
 namespace Velmora.Packer;
@@ -83,7 +84,14 @@ internal sealed partial class PackSettings
     public static PackSettings Read(byte[] json)
     {
         var root = new AssetFile(Filename, json).Json;
-        foreach (var (key, value) in root.Members.Where(member => member.Key != "settings")) RefuseNull(key, value);
+        var keys = MemberPlan.Of(typeof(PackSettings)).Keys;
+        foreach (var (key, value) in root.Members)
+        {
+            if (!keys.Contains(key, StringComparer.OrdinalIgnoreCase))
+                throw value.Error($"{Filename} has no setting \"{key}\"; its settings are {string.Join(", ", keys)}.");
+            if (key != "settings") RefuseNull(key, value);
+        }
+
         return root.Fill(new PackSettings());
     }
 

@@ -13,7 +13,7 @@ internal static class CommandLine
         var root = new RootCommand("Packs a game's content and plays it.") { Pack(), Play() };
         var parsed = root.Parse(arguments, new ParserConfiguration { ResponseFileTokenReplacer = null });
         if (parsed.Errors.Count > 0)
-            return ExitStatus.Report(ExitStatus.CannotStart, $"{parsed.Errors[0].Message} See \"velmora --help\".");
+            return ExitStatus.Report(ExitStatus.CannotStart, $"{Complaint(parsed, root)} See \"velmora --help\".");
         try
         {
             return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
@@ -22,6 +22,30 @@ internal static class CommandLine
         {
             return ExitStatus.Report(ExitStatus.CannotStart, exception.Message);
         }
+    }
+
+    // The parser's first complaint would be that a command or argument is missing, even after a misspelt word.
+    private static string Complaint(ParseResult parsed, RootCommand root)
+    {
+        var command = parsed.CommandResult.Command;
+        var word = parsed.UnmatchedTokens.FirstOrDefault();
+        if (command != root)
+        {
+            return word is null ? parsed.Errors[0].Message
+                : word.StartsWith('-') ? $"\"{word}\" is not an option of \"{command.Name}\"; its options are "
+                    + $"{Listed(command.Options)}."
+                : $"\"{word}\" is one word more than \"{command.Name}\" takes.";
+        }
+
+        var known = $"the commands are {Listed(root.Subcommands)}, and the options {Listed(root.Options)}.";
+        return word is null ? $"A command is missing; {known}"
+            : $"\"{word}\" is not {(word.StartsWith('-') ? "an option" : "a command")}; {known}";
+    }
+
+    private static string Listed(IEnumerable<Symbol> symbols)
+    {
+        string[] names = [.. symbols.Select(symbol => $"\"{symbol.Name}\"")];
+        return names.Length > 1 ? $"{string.Join(", ", names[..^1])} and {names[^1]}" : names[0];
     }
 
     private static Command Pack()

@@ -13,7 +13,13 @@ internal static class ExitStatus
     /// <summary>Tells the user why the program ends, and gives the status back.</summary>
     public static int Report(int status, string reason)
     {
-        foreach (var line in reason.Split('\n')) Console.Error.WriteLine($"velmora: {line}");
+        Tell(reason);
         return status;
+    }
+
+    /// <summary>Writes the program's own words on the terminal, beside the game's log.</summary>
+    public static void Tell(string text)
+    {
+        foreach (var line in text.Split('\n')) Console.Error.WriteLine($"velmora: {line}");
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Gl;
 using Velmora.Desktop.Phone;
@@ -112,16 +111,8 @@ internal static class PlayCommand
 
     private static void Play(Run run, int? frames)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var signals = new QuitSignals(run);
         while (!run.QuitRequested && !(Time.FrameCount >= frames)) run.Step();
-
-        void Quit(PosixSignalContext signal)
-        {
-            // A second signal is let through, so that a script that hangs can still be ended.
-            signal.Cancel = !run.QuitRequested;
-            run.RequestQuit();
-        }
     }
 
     private static bool TrySaveScreenshot(string file)

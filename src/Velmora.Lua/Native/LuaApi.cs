@@ -69,6 +69,13 @@ public static unsafe class LuaApi
     [DllImport(Library)]
     internal static extern int luaL_loadbufferx(nint L, byte* code, nuint length, byte* name, byte* mode);
 
+    /// <summary>Safe from any thread, as the VM only notes the hook and looks at it between instructions.</summary>
+    [DllImport(Library)]
+    internal static extern int lua_sethook(nint L, delegate* unmanaged<nint, nint, void> hook, int mask, int count);
+
+    /// <summary>Raises only when memory runs out.</summary>
+    [DllImport(Library)] internal static extern void luaL_traceback(nint L, nint of, byte* message, int level);
+
     [DllImport(Library)]
     internal static extern void lua_pushcclosure(nint L, delegate* unmanaged<nint, int> function, int upvalues);
 }

@@ -128,4 +128,21 @@ public class ScriptContractTests
                 .Where(bound => bound.Type.IsAssignableFrom(type))
                 .Any(bound => Regex.IsMatch(bound.Members, $@"(^| ){member}:(Static)?Getter")));
     }
+
+    [Fact]
+    public void The_engines_plumbing_is_out_of_reach_beside_what_games_use()
+    {
+        using var run = new ScriptRun();
+        run.Do("node = GameObject.New() renderer = node:AddComponent(MeshRenderer) transform = node.transform");
+        string[] plumbing =
+        [
+            "Tweens.ManualUpdate", "NavMesh.preUpdate", "node.ThrowIfDestroyed", "transform.poseVersion",
+            "transform.localToWorld", "transform.worldToLocal", "renderer.hiddenFromCameras", "Bounds.Transformed",
+            "UiTexture.customRelease", "UiSound.customRelease", "UiPackageItem.Accepts",
+        ];
+
+        Assert.DoesNotContain(plumbing, member => run.Eval<bool>($"{member} ~= nil"));
+        Assert.True(run.Eval<bool>("Tweens.To and NavMesh.SamplePosition and node.isAlive and transform.position "
+            + "and renderer.sortingOrder and Bounds.Including and UiTexture.New and UiPackageItem ~= nil"));
+    }
 }

@@ -15,9 +15,14 @@ public sealed class CommandLineTests
     [InlineData("play {1} --data /dev/null/data", "--data")]
     [InlineData("play {1} --size 12", "--size")]
     [InlineData("play {1} --frames 0", "--frames")]
-    [InlineData("play {1} --loud", "--loud")]
+    [InlineData("play {1} --loud", "\"--loud\" is not an option of \"play\"; its options are \"--data\", \"--size\"")]
+    [InlineData("play {1} {1}", "is one word more than \"play\" takes")]
     [InlineData("pack {0}/nowhere {0}", "nowhere")]
     [InlineData("dance", "--help")]
+    [InlineData("paly {1}", "\"paly\" is not a command; the commands are \"pack\" and \"play\"")]
+    [InlineData("pakc {0} {0}", "\"pakc\" is not a command")]
+    [InlineData("--verison", "\"--verison\" is not an option; the commands are \"pack\" and \"play\", and the options "
+        + "\"--help\" and \"--version\".")]
     public void What_cannot_start_gives_one_line_and_status_2(string command, string complaint)
     {
         using var folder = new TempFolder();

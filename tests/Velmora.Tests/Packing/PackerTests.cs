@@ -123,7 +123,9 @@ public class PackerTests
     [InlineData("""{ "channel": "../up" }""", "cannot be the name of a file")]
     [InlineData("""{ "groups": { "all": ["Assets/"] } }""", "three or four groups")]
     [InlineData("""{ "remote": [null] }""", "cannot hold null")]
-    [InlineData("""{ "hotUpdates": true }""", "has no member \"hotUpdates\"")]
+    [InlineData("""{ "hotUpdates": true }""", "content.json has no setting \"hotUpdates\"; its settings are name, version, "
+        + "revision, channel, updateInfoURL, downloadURL, offlineMode, hotUpdate, encry, layers, groups, labels, remote, "
+        + "packs, settings.")]
     public void Bad_settings_are_refused_with_their_place(string settings, string reason)
     {
         using var app = new PackedApp(settings);

@@ -1,5 +1,6 @@
 using Velmora.Engine.Canvas;
 using Velmora.Engine.Input;
+using Velmora.Engine.Ui;
 using Velmora.Host.AssetSystem.Startup;
 using Velmora.Host.Services.Diagnostics;
 using Velmora.Tests.Boot.Screens;
@@ -31,6 +32,23 @@ public class DiagnosticsTests
         {
             var line = ((RectTransform)label.Transform).Rect;
             Assert.True(backing!.Value.Max.X > label.PreferredWidth && backing.Value.Max.Y >= line.Max.Y, label.Text);
+        }
+    }
+
+    [Fact]
+    public void The_overlay_scales_with_the_ui_as_the_window_changes()
+    {
+        using var run = new TestRun();
+        run.UseGraphics();
+        UiRoot.Instance.SetContentScale(1080, 1080);
+        var meter = new GameObject().AddComponent<FrameRate>();
+        var canvas = meter.GetComponentInChildren<CanvasRoot>()!;
+
+        foreach (var (width, height, scale) in new[] { (1920, 1080, 1f), (480, 700, 480f / 1080), (1280, 720, 2f / 3) })
+        {
+            Screen.SetResolution(width, height);
+            run.Step(2);
+            Assert.Equal(scale, canvas.ScaleFactor, 0.001f);
         }
     }
 

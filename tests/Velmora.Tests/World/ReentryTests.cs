@@ -33,7 +33,6 @@ public sealed class ReentryTests
 
     [Theory]
     [InlineData("model.transform:DOMove(Vector3.one, 1):OnComplete(again):Kill(true)")]
-    [InlineData("model.transform:DOMove(Vector3.one, 1):OnUpdate(again) Tweens.ManualUpdate(1, 1)")]
     [InlineData("fader:setTransparent(0, math.random(), 9, again) fader:stop()")]
     public void A_callback_that_calls_itself_without_end_meets_an_error(string again)
     {

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Text.Json;
 
 namespace Velmora.Engine.Content.Reading;
 
@@ -32,6 +33,9 @@ internal sealed class MemberPlan
 
     /// <summary>Those of the base class first.</summary>
     public Member[] Members { get; }
+
+    /// <summary>The keys that content writes for the members, in their order.</summary>
+    public string[] Keys => [.. Members.Select(member => JsonNamingPolicy.CamelCase.ConvertName(member.Name))];
 
     /// <summary>The reader of an <see cref="IContentValue{TSelf}"/>.</summary>
     public MethodInfo? OwnReader { get; }

@@ -32,13 +32,10 @@ internal static class RecordReader
         {
             if (skipped.Contains(key)) continue;
             var member = plan.Find(key) ?? throw value.Error(
-                $"{target.GetType().Name} has no member \"{key}\"; its members are {NamesIn(plan)}.");
+                $"{target.GetType().Name} has no member \"{key}\"; its members are {string.Join(", ", plan.Keys)}.");
             value.Blame(() => Assign(value, target, member));
         }
     }
-
-    private static string NamesIn(MemberPlan plan) =>
-        string.Join(", ", plan.Members.Select(member => JsonNamingPolicy.CamelCase.ConvertName(member.Name)));
 
     private static bool IsMask(string name) =>
         name.EndsWith("mask", StringComparison.OrdinalIgnoreCase)

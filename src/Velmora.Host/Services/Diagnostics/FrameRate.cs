@@ -1,6 +1,7 @@
 using Velmora.Engine.Canvas;
 using Velmora.Engine.Rendering;
 using Velmora.Engine.Rendering.Flat;
+using Velmora.Engine.Ui;
 using Velmora.Host.Script;
 
 namespace Velmora.Host.Services.Diagnostics;
@@ -17,6 +18,7 @@ internal sealed class FrameRate : Behaviour
     public bool enableLog = true;
 
     private RectTransform? overlay, backing;
+    private CanvasScaler? scaler;
     private int _fps, _frameNumber;
     private float _lastShowFPSTime;
 
@@ -31,6 +33,8 @@ internal sealed class FrameRate : Behaviour
         if (UtilProxy.isRelease()) return;
         overlay = RectTransform.Create("Overlay", Transform);
         overlay.GameObject.AddComponent<CanvasRoot>().SortingOrder = SortingOrder;
+        scaler = overlay.GameObject.AddComponent<CanvasScaler>();
+        FitUi();
         backing = AddBacking(overlay);
         (_frameNumber, _lastShowFPSTime) = (0, Time.RealtimeSinceStartup);
         Show();
@@ -39,6 +43,7 @@ internal sealed class FrameRate : Behaviour
     protected override void Update()
     {
         if (overlay is null) return;
+        FitUi();
         _frameNumber++;
         var elapsed = Time.RealtimeSinceStartup - _lastShowFPSTime;
         if (elapsed < 1) return;
@@ -50,8 +55,12 @@ internal sealed class FrameRate : Behaviour
     protected override void OnDisable()
     {
         if (Exists(overlay)) Destroy(overlay.GameObject);
-        overlay = backing = null;
+        (overlay, backing, scaler) = (null, null, null);
     }
+
+    // As large as the UI's own lines, so that a small window keeps room for the game.
+    private void FitUi() =>
+        scaler!.ReferenceResolution = new Vector2(Screen.Width, Screen.Height) / UiRoot.Instance.ContentScale;
 
     /// <summary>Made first, so drawn beneath the labels; <see cref="Show"/> fits it to them.</summary>
     private static RectTransform AddBacking(RectTransform overlay)
