@@ -16,9 +16,16 @@ internal sealed class AdMediationStandIn(AdAnswers answers, MediationAnswer medi
     // The SDK's names for its error codes; any other code has none.
     private static readonly Dictionary<int, string> ErrorNames = new()
     {
-        [-1] = "Unspecified", [AdAnswers.NoFill] = "NoFill", [-5001] = "LoadFailed", [DisplayFailed] = "DisplayFailed",
-        [-1000] = "NetworkError", [-1001] = "NetworkTimeout", [-1009] = "NoNetwork", [AlreadyShowing] = "AlreadyShowing",
-        [NotReady] = "NotReady", [-5602] = "ActivitiesNotKept",
+        [-1] = "Unspecified",
+        [AdAnswers.NoFill] = "NoFill",
+        [-5001] = "LoadFailed",
+        [DisplayFailed] = "DisplayFailed",
+        [-1000] = "NetworkError",
+        [-1001] = "NetworkTimeout",
+        [-1009] = "NoNetwork",
+        [AlreadyShowing] = "AlreadyShowing",
+        [NotReady] = "NotReady",
+        [-5602] = "ActivitiesNotKept",
     };
 
     private readonly Dictionary<(AdvType, AdEventKind), Action<AdEvent>> listeners = [];
