@@ -79,7 +79,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         {
             Fail();
         }
-        else if (!remote.isNew(Assets.versions))
+        else if (remote.timestamp == Assets.versions.timestamp)
         {
             // Files of the content in use, which had gone missing or bad: with them back it runs, as it is.
             yield return StartGame(remote, size);
