@@ -11,6 +11,9 @@ public sealed class AssetBundle
 
     public bool IsOpen { get; private set; } = true;
 
+    /// <summary>Whether a load has found the file damaged; the file is then not to be trusted again.</summary>
+    public bool IsDamaged => archive.IsDamaged;
+
     private static AssetLibrary Library => Run.State<AssetLibrary>();
 
     /// <summary>Opens a bundle from a byte offset. A missing or damaged file is logged and gives null.</summary>

@@ -33,6 +33,9 @@ public sealed class WebRequest : Operation, IDisposable
     /// <summary>Whether a successful answer has come that holds the whole file rather than the remainder asked for.</summary>
     public bool IsWholeFile => StatusCode is >= 200 and < 300 and not FileBody.PartialContent;
 
+    /// <summary>Whether the answer was one of partial content whose bytes do not begin where they were asked to.</summary>
+    public bool IsMisplacedPart => body.Refuses(StatusCode, transfer?.PartStart);
+
     /// <summary>The body of a successful answer that was not written to a file.</summary>
     public string Text { get; private set; } = "";
 
@@ -41,11 +44,16 @@ public sealed class WebRequest : Operation, IDisposable
     public static WebRequest Get(string url) => new(HttpMethod.Get, url, new TextBody());
 
     /// <summary>
-    /// A GET whose body is streamed into a file. With <paramref name="resume"/>, an answer of partial content is
-    /// appended to the file, and an answer of the whole file replaces it. An error answer leaves the file as it is.
+    /// A GET whose body is streamed into a file. From a byte other than 0 it asks for the rest of the file: an answer
+    /// of partial content from that byte is appended, and an answer of the whole file replaces the file. An error
+    /// answer, and one of partial content from any other byte, leave the file as it is.
     /// </summary>
-    public static WebRequest GetFile(string url, string path, bool resume) =>
-        new(HttpMethod.Get, url, new FileBody(path, resume));
+    public static WebRequest GetFile(string url, string path, long from = 0)
+    {
+        var request = new WebRequest(HttpMethod.Get, url, new FileBody(path, from));
+        if (from > 0) request.SetHeader("Range", $"bytes={from}-");
+        return request;
+    }
 
     /// <summary>A POST of a form of text fields.</summary>
     public static WebRequest Post(string url, IEnumerable<KeyValuePair<string, string>> form) =>

@@ -9,7 +9,7 @@ internal sealed class WebTransfer : IDisposable
 
     private readonly CancellationTokenSource stop = new();
     private readonly TimeSpan silenceLimit;
-    private long received, expected;
+    private long received, expected, partStart = -1;
     private int statusCode;
     private volatile bool aborted;
 
@@ -28,6 +28,9 @@ internal sealed class WebTransfer : IDisposable
     public int StatusCode => Volatile.Read(ref statusCode);
 
     public long Received => Volatile.Read(ref received);
+
+    /// <summary>Where the bytes of the answer begin, by its Content-Range; null until it is in, or when it names none.</summary>
+    public long? PartStart => Volatile.Read(ref partStart) is >= 0 and var start ? start : null;
 
     public float Progress => Volatile.Read(ref expected) is > 0 and var all ? (float)Received / all : 0;
 
@@ -51,6 +54,7 @@ internal sealed class WebTransfer : IDisposable
             stop.CancelAfter(silenceLimit);
             using var answer =
                 await clients.For(address).SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
+            Volatile.Write(ref partStart, answer.Content.Headers.ContentRange?.From ?? -1);
             Volatile.Write(ref statusCode, (int)answer.StatusCode);
             return answer.IsSuccessStatusCode
                 ? (WebResult.Success, null, await Receive(answer.Content, body))
@@ -72,7 +76,7 @@ internal sealed class WebTransfer : IDisposable
         await using var source = await content.ReadAsStreamAsync(stop.Token);
         using var chunk = MemoryPool<byte>.Shared.Rent(ChunkSize);
         blame = WebResult.DataProcessingError;
-        await using var target = body.Open(StatusCode);
+        await using var target = body.Open(StatusCode, PartStart);
         while (true)
         {
             blame = WebResult.ConnectionError;

@@ -53,7 +53,12 @@ public static class Assets
 
     public static bool isDownLoadedAsset(ManifestBundle bundle) => isDownloaded(bundle.file, bundle.size);
 
-    public static bool isDownLoadedAsset(Version group) => isDownloaded(group.file, group.size);
+    /// <summary>
+    /// Whether the group's manifest is in the writable folder, whole and unchanged. Manifests are small, so each is
+    /// hashed: one that changed on disk and still reads would name bundles that do not exist.
+    /// </summary>
+    public static bool isDownLoadedAsset(Version group) => isDownloaded(group.file, group.size)
+        && (group.hash == "" || Utility.computeHash(inChannel(downloadDataPath, group.file)) == group.hash);
 
     /// <exception cref="IOException">The name would leave the folder.</exception>
     public static string getPackageDataPath(string file) => inChannel(packageDataPath, file);

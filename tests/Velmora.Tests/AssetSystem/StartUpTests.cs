@@ -51,8 +51,9 @@ public sealed class StartUpTests : IDisposable
     {
         var shipped = CatalogueJson.Read<Versions>(new MemoryStream(File.ReadAllBytes(Shipped("versions.json"))));
         data.Write("victim", "no manifest");
-        data.Write("Bundles/store/new.json", """{"manifestBundles":[{}],"ManifestAssets":[{"path":"new"}]}""");
-        new Versions { versions = [new() { file = file }], timestamp = shipped.timestamp + newerBy }
+        var manifest = data.Write("Bundles/store/new.json", """{"manifestBundles":[{}],"ManifestAssets":[{"path":"new"}]}""");
+        var size = (ulong)new FileInfo(manifest).Length;
+        new Versions { versions = [new() { file = file, size = size }], timestamp = shipped.timestamp + newerBy }
             .save(data["Bundles/store/versions.json"]);
 
         using var run = Start();

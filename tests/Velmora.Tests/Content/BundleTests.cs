@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Runtime.CompilerServices;
+using System.Text;
 using Velmora.Engine.Content;
 
 namespace Velmora.Tests.Content;
@@ -129,5 +131,29 @@ public class BundleTests
 
         Assert.Null(AssetBundle.Open(folder["missing"]));
         Assert.Contains(run.Logged(LogKind.Error), line => line.StartsWith($"{Notes}: "));
+    }
+
+    [Fact]
+    public void An_entry_that_claims_more_than_its_bundle_holds_is_damage_and_reserves_nothing_for_it()
+    {
+        using var app = TwoBundles();
+        using var folder = new TempFolder();
+        using var run = new TestRun();
+        var bytes = File.ReadAllBytes(Directory.GetFiles(app.BundleFolder, "assets_b_*").Single());
+        var name = Encoding.UTF8.GetBytes(Notes);
+        // The entry's size before compression, in its local header and in the central directory.
+        foreach (var (signature, nameAt, sizeAt) in new[] { (0x04034b50u, 30, 22), (0x02014b50u, 46, 24) })
+        {
+            var at = Enumerable.Range(0, bytes.Length - nameAt - name.Length).Single(at =>
+                BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at)) == signature
+                && bytes.AsSpan(at + nameAt).StartsWith(name));
+            BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(at + sizeAt), 128 << 20);
+        }
+
+        var (lying, sound) = (AssetBundle.Open(folder.Write("lying", bytes))!, app.OpenBundles()[1]);
+
+        Assert.InRange(Allocation.Of(() => Assert.Null(lying.LoadAsset(Notes))), 0, 1 << 20);
+        Assert.NotNull(sound.LoadAsset(Notes));
+        Assert.Equal((true, false), (lying.IsDamaged, sound.IsDamaged));
     }
 }

@@ -70,6 +70,7 @@ public sealed class LoopbackServer : IDisposable
         }
 
         context.Response.ContentLength = file.Length - (from ?? 0);
+        if (from is not null) context.Response.Headers.ContentRange = $"bytes {from}-{file.Length - 1}/{file.Length}";
         await context.Response.SendFileAsync(file.FullName, from ?? 0, null);
     }
 

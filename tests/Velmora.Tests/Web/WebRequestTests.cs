@@ -51,7 +51,7 @@ public sealed class WebRequestTests
         using var server = new LoopbackServer(context => context.Response.WriteAsync("forged"), certificate);
         using var folder = new TempFolder();
         using var run = new TestRun();
-        using var request = WebRequest.GetFile(server.Url, folder["file"], resume: false).Send();
+        using var request = WebRequest.GetFile(server.Url, folder["file"]).Send();
 
         run.StepUntil(() => request.IsDone);
 

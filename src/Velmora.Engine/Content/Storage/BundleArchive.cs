@@ -13,14 +13,19 @@ internal sealed class BundleArchive : AssetStore, IDisposable
 
     private const string NeedsEntry = "needs.txt";
 
+    // Deflate makes at most this many bytes of one.
+    private const int MostInflation = 1032;
+
     private static readonly DateTimeOffset FixedTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
 
     private readonly ZipArchive archive;
     private readonly Dictionary<string, ZipArchiveEntry> entries = [];
     private readonly Dictionary<string, string[]> needs = [];
+    private readonly long length;
 
     private BundleArchive(Stream stream)
     {
+        length = stream.Length;
         archive = new ZipArchive(stream, ZipArchiveMode.Read);
         foreach (var entry in archive.Entries) entries[entry.FullName] = entry;
         if (!entries.Remove(NeedsEntry, out var list)) return;
@@ -29,6 +34,9 @@ internal sealed class BundleArchive : AssetStore, IDisposable
     }
 
     public override IEnumerable<string> Addresses => entries.Keys;
+
+    /// <summary>Whether an entry has been found damaged, which makes the whole file suspect.</summary>
+    public bool IsDamaged { get; private set; }
 
     /// <summary>A file that is missing or damaged is logged and gives null.</summary>
     public static BundleArchive? TryOpen(string path, long offset)
@@ -89,12 +97,23 @@ internal sealed class BundleArchive : AssetStore, IDisposable
         stream.Write(bytes);
     }
 
-    private static byte[] Extract(ZipArchiveEntry entry)
+    private byte[] Extract(ZipArchiveEntry entry)
     {
-        if (entry.Length is < 0 or > LargestAsset) throw new InvalidDataException("The bundle's entry is too large.");
-        var bytes = new byte[entry.Length];
-        using var stream = entry.Open();
-        stream.ReadExactly(bytes);
-        return Crc32.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException("Its bundle is damaged.");
+        try
+        {
+            // A size that the file cannot hold is a damaged one, and would reserve memory for nothing.
+            var most = Math.Min(Math.Min(entry.CompressedLength, length) * MostInflation, LargestAsset);
+            if (entry.Length < 0 || entry.Length > most)
+                throw new InvalidDataException($"Its bundle names a size of {entry.Length} bytes, which it cannot hold.");
+            var bytes = new byte[entry.Length];
+            using var stream = entry.Open();
+            stream.ReadExactly(bytes);
+            return Crc32.Of(bytes) == entry.Crc32 ? bytes : throw new InvalidDataException("Its bundle is damaged.");
+        }
+        catch (Exception exception) when (exception is InvalidDataException or EndOfStreamException)
+        {
+            IsDamaged = true;
+            throw;
+        }
     }
 }

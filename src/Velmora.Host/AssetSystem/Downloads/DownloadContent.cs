@@ -34,6 +34,9 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
     /// <summary>What is still to be fetched; everything, when the file on disk is too long to be of use.</summary>
     public ulong downloadSize => downloadedBytes > size ? size : size - downloadedBytes;
 
+    /// <summary>The file's name in the writable bundle folder; null for a file elsewhere.</summary>
+    internal string? file { get; private set; }
+
     /// <summary>The request that has the file to itself at present.</summary>
     internal DownloadRequest? writer { get; set; }
 
@@ -72,8 +75,12 @@ public sealed class DownloadContent(string url, string savePath, string hash, ul
     }
 
     /// <summary>A file of the catalogue, on its way from the download server to the writable folder.</summary>
-    internal static DownloadContent ofFile(string file, string hash, ulong size) =>
-        getContent(Assets.getDownloadURL(file), Assets.getDownloadDataPath(file), hash, size);
+    internal static DownloadContent ofFile(string file, string hash, ulong size)
+    {
+        var content = getContent(Assets.getDownloadURL(file), Assets.getDownloadDataPath(file), hash, size);
+        content.file ??= file;
+        return content;
+    }
 
     private sealed class State
     {

@@ -10,27 +10,18 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
     private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(100);
 
     private WebRequest? _content;
-    private ulong _lastRequestDownloadedBytes;
-    private bool _resumes;
+    private ulong _lastRequestDownloadedBytes, _from;
 
-    public void onStart()
-    {
-        _resumes = request.downloadedBytes > 0;
-        _content = WebRequest.GetFile(request.content.url, request.content.partialPath, _resumes);
-        _content.SilenceLimit = Downloader.SilenceLimit;
-        if (_resumes) _content.SetHeader("Range", $"bytes={request.downloadedBytes}-");
-        _lastRequestDownloadedBytes = 0;
-        _content.Send();
-    }
+    public void onStart() => begin(request.content.downloadedBytes);
 
     public void update()
     {
         if (_content is not { } web) return;
         // Read first: bytes that have arrived mean that the status below is known.
         var received = (ulong)web.DownloadedBytes;
-        if (_resumes && web.IsWholeFile)
+        if (_from > 0 && web.IsWholeFile)
         {
-            _resumes = false;
+            _from = 0;
             request.onRestart();
         }
 
@@ -42,6 +33,14 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
 
         var error = web.Error;
         onCancel();
+        if (_from > 0 && web.IsMisplacedPart)
+        {
+            // Other bytes than those asked for were not written. All of them, then, and within this attempt.
+            request.onRestart();
+            begin(0);
+            return;
+        }
+
         // The server has nothing beyond what is on disk, so resuming would never work.
         if (web.StatusCode == RangeNotSatisfiable) request.content.dropPartial();
         request.verifyContent(error);
@@ -53,5 +52,14 @@ internal sealed class DownloadHandlerUWR(DownloadRequest request) : IDownloadHan
     {
         _content?.Dispose();
         _content = null;
+    }
+
+    private void begin(ulong from)
+    {
+        _from = from;
+        _content = WebRequest.GetFile(request.content.url, request.content.partialPath, (long)from);
+        _content.SilenceLimit = Downloader.SilenceLimit;
+        _lastRequestDownloadedBytes = 0;
+        _content.Send();
     }
 }

@@ -1,4 +1,5 @@
 using Velmora.Host.AssetSystem.Requests;
+using Velmora.Host.AssetSystem.Updates;
 using Velmora.Host.Foundation;
 
 namespace Velmora.Host.AssetSystem.Downloads;
@@ -60,7 +61,7 @@ public sealed class DownloadRequest : DownloadRequestBase
         _lastDownloadedBytes += count;
         var repeated = Math.Min(count, _repeatedBytes);
         _repeatedBytes -= repeated;
-        downloadedBytes += count - repeated;
+        downloadedBytes = withinSize(downloadedBytes + count - repeated);
         var elapsed = nowMilliseconds - _bandwidthSampleTime;
         if (elapsed <= 0) return;
         // Until the first sample is over, its rate so far is the best there is; after it, the last whole sample's.
@@ -71,16 +72,14 @@ public sealed class DownloadRequest : DownloadRequestBase
         (_lastDownloadedBytes, _bandwidthSampleTime) = (0, nowMilliseconds);
     }
 
-    /// <summary>
-    /// The handler's report that the server, ignoring the range, sends the whole file, which replaces what was there.
-    /// The bytes that arrive again count once, so the progress holds until the file has grown past them.
-    /// </summary>
-    public void onRestart() => _repeatedBytes = downloadedBytes;
+    /// <summary>The handler's report that the file is sent again from its first byte, and replaces what was there.</summary>
+    public void onRestart() => measured(0);
 
     /// <summary>The handler's report that the transfer has ended, with its error if it had one.</summary>
     public void verifyContent(string? transferError)
     {
-        var length = downloadedBytes = content.downloadedBytes = Utility.lengthOf(content.partialPath) ?? 0;
+        var length = content.downloadedBytes = Utility.lengthOf(content.partialPath) ?? 0;
+        measured(length);
         if (!string.IsNullOrEmpty(transferError)) fail(transferError);
         else if (!File.Exists(content.partialPath)) fail(DownloadErrors.FileNotExist);
         else if (content.size > 0 && length != content.size)
@@ -138,15 +137,15 @@ public sealed class DownloadRequest : DownloadRequestBase
     private void resume()
     {
         if (content.getDownloadedBytes() > content.size && content.size > 0) content.dropPartial();
-        downloadedBytes = content.downloadedBytes;
-        if (downloadedBytes > 0 && downloadedBytes == content.size) check(content.partialPath);
+        measured(content.downloadedBytes);
+        if (content.downloadedBytes > 0 && content.downloadedBytes == content.size) check(content.partialPath);
         else transfer();
     }
 
     private void transfer()
     {
         _transferred = true;
-        _repeatedBytes = 0;
+        if (content.file is { } file) UnusedFiles.NoteDownload(file);
         content.status = DownloadContent.EStatus.Downloading;
         beginSample();
         handler.onStart();
@@ -170,7 +169,7 @@ public sealed class DownloadRequest : DownloadRequestBase
         }
 
         File.Delete(_checkedPath);
-        downloadedBytes = content.getDownloadedBytes();
+        measured(content.getDownloadedBytes());
         if (_transferred) fail(DownloadErrors.DownloadHashMismatch(found, content.hash));
         else if (_checkedPath == content.savePath) resume();
         else transfer();
@@ -180,7 +179,7 @@ public sealed class DownloadRequest : DownloadRequestBase
     private void accept()
     {
         if (_checkedPath == content.partialPath) AtomicFile.Commit(content.partialPath, content.savePath);
-        downloadedBytes = content.downloadedBytes = Utility.lengthOf(content.savePath) ?? 0;
+        measured(content.downloadedBytes = Utility.lengthOf(content.savePath) ?? 0);
         content.status = DownloadContent.EStatus.Downloaded;
         finish(EResult.Success, _transferred ? null : DownloadErrors.NothingToDownload);
     }
@@ -195,8 +194,22 @@ public sealed class DownloadRequest : DownloadRequestBase
     private void dropUnverifiedFile()
     {
         if (content.getDownloadedBytes() > content.size && content.size > 0) content.dropPartial();
-        downloadedBytes = content.downloadedBytes;
+        measured(content.downloadedBytes);
     }
+
+    /// <summary>
+    /// Takes the length of what is on disk. Bytes counted before that are gone, deleted or replaced, will arrive a
+    /// second time; they count once, so that the progress holds until the file has grown past them.
+    /// </summary>
+    private void measured(ulong onDisk)
+    {
+        onDisk = withinSize(onDisk);
+        if (onDisk >= downloadedBytes) (downloadedBytes, _repeatedBytes) = (onDisk, 0);
+        else _repeatedBytes = downloadedBytes - onDisk;
+    }
+
+    // Beyond its size a file is wrong, and its extra bytes would only make the progress run ahead.
+    private ulong withinSize(ulong bytes) => content.size > 0 ? Math.Min(bytes, content.size) : bytes;
 
     private void beginSample()
     {

@@ -37,7 +37,7 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
     {
         while (_versionsQueue.TryDequeue(out var group))
         {
-            group.manifest = Utility.loadFromFile<Manifest>(Assets.getDownloadDataPath(group.file));
+            group.manifest = loadManifest(group);
             group.manifest.name = group.file;
             if (RequestScheduler.busy) return;
         }
@@ -45,7 +45,17 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
         request.setResult(_error is null ? Request.EResult.Success : Request.EResult.Failed, _error);
     }
 
-    private static bool loadPackageSettings()
+    /// <summary>The group's manifest; an empty one for a file that fails its check, which goes to be fetched again.</summary>
+    private static Manifest loadManifest(Version group)
+    {
+        var path = Assets.getDownloadDataPath(group.file);
+        if (Assets.isDownLoadedAsset(group) || !File.Exists(path)) return Utility.loadFromFile<Manifest>(path);
+        LogEx.Warning($"The manifest {group.file} is damaged, and is fetched again.");
+        File.Delete(path);
+        return new Manifest();
+    }
+
+        private static bool loadPackageSettings()
     {
         Log.Info(Assets.getPackageDataUrl(PackageAssets.Filename));
         var path = Assets.getPackageDataPath(PackageAssets.Filename);

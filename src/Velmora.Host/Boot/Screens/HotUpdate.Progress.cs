@@ -62,10 +62,11 @@ internal sealed partial class HotUpdate
     private IEnumerator ShowDownload(DownloadRequestBatch download, ulong bytes)
     {
         slider.MaxValue = bytes;
-        var (bandTime, bandwidthChange) = (float.NegativeInfinity, "");
+        var (begun, bandTime, bandwidthChange) = (Time.GameTime, float.NegativeInfinity, "");
         while (!download.isDone)
         {
-            if (Time.GameTime - bandTime > 1)
+            // Within the first second there is no whole second to show yet, so the rate so far is shown as it grows.
+            if (Time.GameTime - bandTime > 1 || Time.GameTime - begun <= 1)
                 (bandTime, bandwidthChange) = (Time.GameTime, Utility.formatBytes(download.bandwidth));
             tipsText.Text = $"正在为您下载资源包...本次下载{Utility.formatBytes(bytes)}，速度{bandwidthChange}/s ";
             ShowShare(download.progress);

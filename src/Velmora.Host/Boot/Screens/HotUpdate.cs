@@ -87,6 +87,11 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
         {
             Fail(StillToWrite(download));
         }
+        else if (remote.timestamp == Assets.versions.timestamp)
+        {
+            // Files of the content in use, which had gone missing or bad: with them back it runs, as it is.
+            yield return StartGame(remote, size);
+        }
         else if (Adopt(remote))
         {
             yield return CleanUp();
@@ -106,9 +111,10 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
             yield break;
         }
 
-        // It may also have been ended after its last download, or in the middle of its clean-up.
+        // It may also have been ended after its last download, in the middle of its clean-up, or before a catalogue
+        // whose files it had begun to download was adopted.
         if (remote.isNew(Assets.versions) && !Adopt(remote)) yield break;
-        if (UnusedFiles.AreNoted) yield return CleanUp();
+        yield return CleanUp();
         yield return Play();
     }
 
@@ -126,7 +132,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
     {
         try
         {
-            UnusedFiles.Note(Assets.versions, remote);
+            UnusedFiles.Note(Assets.versions);
             remote.save(Assets.getDownloadDataPath(Versions.Filename));
         }
         catch (Exception exception) when (Utility.isFileError(exception))
@@ -143,7 +149,7 @@ internal sealed partial class HotUpdate : ComponentSingleton<HotUpdate>
 
     private IEnumerator CleanUp()
     {
-        var removal = UnusedFiles.Remove();
+        if (UnusedFiles.Remove() is not { } removal) yield break;
         do
         {
             yield return null;

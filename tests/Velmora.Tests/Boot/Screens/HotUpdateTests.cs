@@ -142,6 +142,86 @@ public class HotUpdateTests
             2, site.Server.Requests.Count(request => request.Target.EndsWith(Path.GetFileName(file)))));
     }
 
+    [Theory]
+    [InlineData(BundleFault.WrongRest, 2)]
+    [InlineData(BundleFault.ShiftedRange, 0)]
+    [InlineData(BundleFault.UnnamedRange, 0)]
+    public void Resumed_bundles_that_come_wrong_are_fetched_whole_and_the_bar_never_runs_back(
+        BundleFault fault, int failures)
+    {
+        using var site = new UpdateSite();
+        site.DownloadHalf(2);
+        site.Server.Requests.Clear();
+
+        site.ServeBundles(fault);
+        var shares = new List<float>();
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            game.StepUntil(() =>
+            {
+                if (Shown.tipsText.Text.StartsWith("正在为您下载资源包")) shares.Add(Shown.slider.Value / Shown.slider.MaxValue);
+                return Shown.okObject.ActiveSelf;
+            });
+            Assert.Equal("资源更新完成，请重启游戏", Shown.okText.Text);
+            // A range from the wrong place costs no attempt; wrong bytes after the right range cost one.
+            Assert.Equal(failures, game.Logged().Count(line => line.StartsWith("Download ") && line.Contains(" Failed ")));
+        }
+
+        Assert.Equal(shares.Order(), shares);
+        Assert.InRange(shares[0], 0.45f, 0.55f);
+        Assert.True(site.AllFilesChecked());
+        Assert.All(site.DownloadedBundles, file => Assert.Equal(
+            [$"bytes={new FileInfo(file).Length / 2}-", null],
+            site.Server.Requests.Where(request => request.Target.EndsWith(Path.GetFileName(file)))
+                .Select(request => request.Range)));
+    }
+
+    [Fact]
+    public void Files_of_a_revision_that_was_never_adopted_go_and_files_the_program_never_wrote_stay()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        foreach (var file in Directory.GetFiles(site.Server.Folder, "*luascripts*.bundle")) File.Delete(file);
+        using (var game = site.Start())
+        {
+            AwaitBox(game);
+            PressButton(game);
+            Assert.Equal("资源下载出错，请重启游戏！", AwaitBox(game));
+        }
+
+        var folder = Path.GetDirectoryName(site.Downloaded("*.json")[0])!;
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "the player's own");
+        var abandoned = Directory.GetFiles(folder).Select(Path.GetFileName).ToArray();
+        site.Publish(3);
+        Assert.Equal(3, site.Play());
+
+        var used = UsedFiles(folder).Append(Versions.Filename).Append("notes.txt");
+        Assert.Empty(Directory.GetFiles(folder).Select(Path.GetFileName).Except(used));
+        Assert.Contains("notes.txt", Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Contains(abandoned.Except(used), name => name!.EndsWith(".bundle"));
+    }
+
+    [Fact]
+    public void A_start_with_nothing_to_update_removes_partial_files_that_no_catalogue_lists()
+    {
+        using var site = new UpdateSite();
+        using (var first = site.Start()) Assert.Null(AwaitBox(first));
+        var folder = Path.GetDirectoryName(site.Downloaded("*.json")[0])!;
+        var (stray, notes) = (Path.Combine(folder, "gone_0123.bundle.part"), Path.Combine(folder, "notes.txt"));
+        File.WriteAllText(stray, "half");
+        File.WriteAllText(notes, "the player's own");
+
+        using (var second = site.Start())
+        {
+            Assert.Null(AwaitBox(second));
+            second.StepSeconds(1);
+        }
+
+        Assert.Equal((false, true), (File.Exists(stray), File.Exists(notes)));
+    }
+
     [Fact]
     public void What_arrived_of_files_that_the_new_content_does_not_use_is_cleaned_away()
     {
@@ -192,7 +272,7 @@ public class HotUpdateTests
         long Arrived() => site.Downloaded("*.bundle*").Sum(file => new FileInfo(file).Length);
 
         // One frame's worth of bytes for each frame of the game's clock, and no frame before they have arrived.
-        var speeds = new List<string>();
+        var (speeds, firstSecond) = (new List<string>(), new List<string>());
         for (var frame = 0; Shown.tipsText.Text.StartsWith("正在为您下载资源包"); frame++)
         {
             var before = Interlocked.Read(ref sent);
@@ -200,13 +280,17 @@ public class HotUpdateTests
             SpinWait.SpinUntil(() => Interlocked.Read(ref sent) > before && Arrived() >= Interlocked.Read(ref sent),
                 TimeSpan.FromSeconds(5));
             game.Step();
-            // Until the shown speed is first refreshed, it is that of the first frames, which had no bytes yet.
-            if (frame > 45 && Shown.tipsText.Text.Split("，速度") is [var download, var speed]
-                && download.StartsWith("正在为您下载资源包"))
-                speeds.Add(speed);
+            if (Shown.tipsText.Text.Split("，速度") is not [var download, var speed]
+                || !download.StartsWith("正在为您下载资源包"))
+                continue;
+            // Within the first second the rate so far is shown, which counts the frames before the first bytes too.
+            if (frame > 45) speeds.Add(speed);
+            else if (frame is > 1 and < 30) firstSecond.Add(speed);
         }
 
         Assert.True(speeds.Count > 60);
+        Assert.DoesNotContain("0 B/s ", firstSecond);
+        Assert.True(firstSecond.Distinct().Count() > 5);
         Assert.All(speeds.Distinct(), speed => Assert.InRange(
             double.Parse(speed[..speed.IndexOf(' ')], System.Globalization.CultureInfo.InvariantCulture) * 1024,
             Rate * 0.8, Rate * 1.2));
@@ -346,6 +430,16 @@ public class HotUpdateTests
         game.StepSeconds(3);
 
         Assert.Single(game.Logged(LogKind.Error), line => line.Contains("HotUpdate"));
+    }
+
+    /// <summary>The files that the catalogue in the writable folder names: its manifests and their bundles.</summary>
+    private static IEnumerable<string> UsedFiles(string folder)
+    {
+        static T Read<T>(string path) where T : class, ICatalogueFile =>
+            CatalogueJson.Read<T>(new MemoryStream(File.ReadAllBytes(path)));
+        return Read<Versions>(Path.Combine(folder, Versions.Filename)).versions.SelectMany(group =>
+            Read<Manifest>(Path.Combine(folder, group.file)).manifestBundles.Select(bundle => bundle.file)
+                .Prepend(group.file));
     }
 
     private static void RunUntil(Moment moment, UpdateSite site, TestGame game, string[] old)

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using Velmora.Engine.Content;
 using Velmora.Engine.Rendering.Textures;
@@ -64,6 +65,49 @@ public partial class KilledUpdateTests
 
         Assert.True(site.AllFilesChecked());
         Assert.DoesNotContain(program.Lines, line => line.Contains("cannot find the script"));
+    }
+
+    [Fact]
+    public void A_downloaded_bundle_and_manifest_damaged_on_disk_heal_and_the_second_start_runs_the_whole_revision()
+    {
+        using var site = new UpdateSite();
+        site.Publish(2);
+        Assert.Equal(2, site.Play());
+        var scripts = Assert.Single(site.Downloaded("*luascripts*.bundle"));
+        DamageEntry(scripts, Path.ChangeExtension(TestGame.MainScript, ".bytes"));
+        var manifest = Assert.Single(site.Downloaded("scripts_*.json"));
+        var text = File.ReadAllText(manifest);
+        var letter = text.IndexOf(".bundle", StringComparison.Ordinal) - 1;
+        File.WriteAllText(manifest, text[..letter] + (text[letter] == 'a' ? 'b' : 'a') + text[(letter + 1)..]);
+
+        // The first start fetches the manifest again at once, and finds the scripts' bundle damaged and deletes it.
+        using (var first = new ProgramRun("play", site.Installed.AppFolder, "--headless", "--data", site.DataFolder))
+        {
+            first.WaitForLine("is damaged and has been deleted");
+            Assert.DoesNotContain(first.Lines, line => line.Contains("cannot be opened"));
+        }
+
+        Assert.Empty(site.Downloaded("*luascripts*.bundle"));
+        Assert.True(site.AllFilesChecked());
+
+        // The second asks to fetch the bundle again, and with it runs the revision that it has.
+        using var second = new WindowRun(site.Installed.AppFolder, "--size", "640x360", "--data", site.DataFolder);
+        second.WaitForPicture(ShowsButton);
+        second.Click(320, 118);
+        second.WaitForLine("running 2");
+        Assert.True(site.AllFilesChecked());
+    }
+
+    /// <summary>Changes a byte in the middle of an entry's stored bytes, which leaves the file as long as it was.</summary>
+    private static void DamageEntry(string bundle, string address)
+    {
+        var (bytes, name) = (File.ReadAllBytes(bundle), System.Text.Encoding.UTF8.GetBytes(address));
+        var header = Enumerable.Range(0, bytes.Length - 30 - name.Length).First(at =>
+            BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at)) == 0x04034b50 && bytes.AsSpan(at + 30).StartsWith(name));
+        var stored = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(header + 18));
+        var extra = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(header + 28));
+        bytes[header + 30 + name.Length + extra + stored / 2] ^= 0x5a;
+        File.WriteAllBytes(bundle, bytes);
     }
 
     /// <summary>Starts the program, agrees to the download, and kills it once the moment has come.</summary>

@@ -24,6 +24,15 @@ public enum BundleFault
 
     /// <summary>Answers a request for the rest of the file with the whole file.</summary>
     RangeIgnored,
+
+    /// <summary>Answers a request for the rest of the file with other bytes, and one for the whole file rightly.</summary>
+    WrongRest,
+
+    /// <summary>Answers a request for the rest of the file with bytes from further back, as partial content.</summary>
+    ShiftedRange,
+
+    /// <summary>Answers a request for the rest of the file with the whole file, as partial content that does not say so.</summary>
+    UnnamedRange,
 }
 
 /// <summary>An installed app with hot update on, its data folder, and the server that it asks.</summary>
@@ -145,12 +154,24 @@ internal sealed class UpdateSite : IDisposable
 
         var bytes = File.ReadAllBytes(Server.Folder + name);
         var asked = (int)(context.Request.GetTypedHeaders().Range?.Ranges.Single().From ?? 0);
-        var from = fault == BundleFault.RangeIgnored ? 0 : asked;
+        var from = fault switch
+        {
+            BundleFault.RangeIgnored or BundleFault.UnnamedRange => 0,
+            BundleFault.ShiftedRange when asked > 0 => asked / 2,
+            _ => asked,
+        };
         var to = fault == BundleFault.Half ? Math.Max(from, bytes.Length / 2) : bytes.Length;
-        if (from > 0) context.Response.StatusCode = StatusCodes.Status206PartialContent;
+        if (from > 0 || asked > 0 && fault == BundleFault.UnnamedRange)
+        {
+            context.Response.StatusCode = StatusCodes.Status206PartialContent;
+            if (fault != BundleFault.UnnamedRange)
+                context.Response.Headers.ContentRange = $"bytes {from}-{bytes.Length - 1}/{bytes.Length}";
+        }
+
         if (fault is not (BundleFault.Unended or BundleFault.WrongUnended))
             context.Response.ContentLength = bytes.Length - from;
-        var body = fault is BundleFault.Wrong or BundleFault.WrongUnended ? [.. bytes.Select(value => (byte)~value)] : bytes;
+        var wrong = fault is BundleFault.Wrong or BundleFault.WrongUnended || fault == BundleFault.WrongRest && asked > 0;
+        var body = wrong ? [.. bytes.Select(value => (byte)~value)] : bytes;
         await context.Response.Body.WriteAsync(body.AsMemory(from, to - from), context.RequestAborted);
         await context.Response.Body.FlushAsync(context.RequestAborted);
         Sent.AddOrUpdate(name.TrimStart('/'), to - from, (_, sent) => sent + to - from);

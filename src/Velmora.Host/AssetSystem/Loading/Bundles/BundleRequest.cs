@@ -1,6 +1,7 @@
 using Velmora.Engine.Content;
 using Velmora.Host.AssetSystem.Catalogue;
 using Velmora.Host.AssetSystem.Requests;
+using Velmora.Host.Foundation;
 
 namespace Velmora.Host.AssetSystem.Loading.Bundles;
 
@@ -8,6 +9,7 @@ namespace Velmora.Host.AssetSystem.Loading.Bundles;
 public sealed class BundleRequest : LoadRequest
 {
     private IBundleHandler? bundleHandler;
+    private string _fileName = "";
 
     private BundleRequest(ManifestBundle bundle) : base(bundle.file) => manifestBundle = bundle;
 
@@ -33,16 +35,22 @@ public sealed class BundleRequest : LoadRequest
         // The same bundle of an earlier catalogue: what was loaded from it may still be in use.
         if (assetBundles.Remove(manifestBundle.bundleName, out var outdated)) outdated.Unload(destroyObjects: false);
         assetBundle = AssetBundle.Open(fileName, Assets.encry ? ManifestBundle.PrefixLength : 0);
+        _fileName = fileName;
         if (assetBundle is null)
         {
-            // A downloaded file that turns out damaged all the same goes, so that the next update fetches it again.
-            if (fileName == Assets.getDownloadDataPath(path)) File.Delete(fileName);
+            dropDownloadedFile();
             fail("asstBundle is null," + path);
             return;
         }
 
         assetBundles[manifestBundle.bundleName] = assetBundle;
         succeed();
+    }
+
+    /// <summary>Deletes the downloaded file when a load has found it damaged, so that it is fetched again.</summary>
+    public void dropIfDamaged()
+    {
+        if (assetBundle is { IsDamaged: true }) dropDownloadedFile();
     }
 
     protected override void onStart()
@@ -62,6 +70,15 @@ public sealed class BundleRequest : LoadRequest
         if (assetBundle is { IsOpen: true }) assetBundles.Remove(manifestBundle.bundleName);
         assetBundle?.Unload(destroyObjects: true);
         assetBundle = null;
+    }
+
+    // A downloaded file that turns out damaged all the same goes, so that the next update fetches it again. The
+    // bundle stays open meanwhile, for what can still be read from it.
+    private void dropDownloadedFile()
+    {
+        if (_fileName != Assets.getDownloadDataPath(path) || !File.Exists(_fileName)) return;
+        File.Delete(_fileName);
+        LogEx.Warning($"The downloaded bundle {path} is damaged and has been deleted, to be fetched again.");
     }
 
     private IBundleHandler chooseSource()

@@ -45,6 +45,12 @@ public sealed class Dependencies
         return bundle != null;
     }
 
+    /// <summary>Deletes the downloaded files of those bundles that a load has found damaged.</summary>
+    public void dropDamaged()
+    {
+        foreach (var bundle in _bundles) bundle.dropIfDamaged();
+    }
+
     public void release()
     {
         foreach (var bundle in _bundles) bundle.release();

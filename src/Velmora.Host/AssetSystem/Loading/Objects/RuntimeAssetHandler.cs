@@ -33,7 +33,7 @@ internal sealed class RuntimeAssetHandler : IAssetHandler
         _dependencies.waitForCompletion();
         if (_loadAssetAsync != null) take(request, _loadAssetAsync);
         else if (_dependencies.checkResult(request, out var bundle))
-            request.setAssets(bundle.LoadAssetWithSubAssets(request.path), request.isAll ? "assets is null" : NoAsset);
+            take(request, bundle.LoadAssetWithSubAssets(request.path), request.isAll ? "assets is null" : NoAsset);
     }
 
     public void dispose(AssetRequest request)
@@ -42,6 +42,12 @@ internal sealed class RuntimeAssetHandler : IAssetHandler
         _loadAssetAsync = null;
     }
 
-    private static void take(AssetRequest request, AssetOperation operation) =>
-        request.setAssets(operation.AllAssets, request.isAll ? "assets is nul" : NoAsset);
+    private void take(AssetRequest request, AssetOperation operation) =>
+        take(request, operation.AllAssets, request.isAll ? "assets is nul" : NoAsset);
+
+    private void take(AssetRequest request, EngineObject[]? objects, string errorWithout)
+    {
+        request.setAssets(objects, errorWithout);
+        if (objects is null) _dependencies.dropDamaged();
+    }
 }
