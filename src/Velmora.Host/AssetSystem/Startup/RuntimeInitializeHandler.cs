@@ -55,7 +55,7 @@ internal sealed class RuntimeInitializeHandler : IInitializeHandler
         return new Manifest();
     }
 
-        private static bool loadPackageSettings()
+    private static bool loadPackageSettings()
     {
         Log.Info(Assets.getPackageDataUrl(PackageAssets.Filename));
         var path = Assets.getPackageDataPath(PackageAssets.Filename);

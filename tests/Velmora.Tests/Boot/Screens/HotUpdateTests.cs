@@ -119,18 +119,9 @@ public class HotUpdateTests
         site.DownloadHalf(2);
 
         site.ServeBundles(BundleFault.RangeIgnored);
-        var shares = new List<float>();
+        List<float> shares;
         using (var game = site.Start())
-        {
-            AwaitBox(game);
-            PressButton(game);
-            game.StepUntil(() =>
-            {
-                if (Shown.tipsText.Text.StartsWith("正在为您下载资源包")) shares.Add(Shown.slider.Value / Shown.slider.MaxValue);
-                return Shown.okObject.ActiveSelf;
-            });
-            Assert.Equal("资源更新完成，请重启游戏", Shown.okText.Text);
-        }
+            shares = BarUntilUpdated(game);
 
         Assert.Equal(shares.Order(), shares);
         Assert.InRange(shares[0], 0.45f, 0.55f);
@@ -154,17 +145,10 @@ public class HotUpdateTests
         site.Server.Requests.Clear();
 
         site.ServeBundles(fault);
-        var shares = new List<float>();
+        List<float> shares;
         using (var game = site.Start())
         {
-            AwaitBox(game);
-            PressButton(game);
-            game.StepUntil(() =>
-            {
-                if (Shown.tipsText.Text.StartsWith("正在为您下载资源包")) shares.Add(Shown.slider.Value / Shown.slider.MaxValue);
-                return Shown.okObject.ActiveSelf;
-            });
-            Assert.Equal("资源更新完成，请重启游戏", Shown.okText.Text);
+            shares = BarUntilUpdated(game);
             // A range from the wrong place costs no attempt; wrong bytes after the right range cost one.
             Assert.Equal(failures, game.Logged().Count(line => line.StartsWith("Download ") && line.Contains(" Failed ")));
         }
@@ -464,5 +448,20 @@ public class HotUpdateTests
             _ => Assets.versions.ToString() == "1.0.0.3",
         });
         Assert.All(old, file => Assert.True(File.Exists(file)));
+    }
+
+    /// <summary>Takes the offered update and reads the bar's share in each frame of the download, until it is done.</summary>
+    private static List<float> BarUntilUpdated(TestGame game)
+    {
+        AwaitBox(game);
+        PressButton(game);
+        var shares = new List<float>();
+        game.StepUntil(() =>
+        {
+            if (Shown.tipsText.Text.StartsWith("正在为您下载资源包")) shares.Add(Shown.slider.Value / Shown.slider.MaxValue);
+            return Shown.okObject.ActiveSelf;
+        });
+        Assert.Equal("资源更新完成，请重启游戏", Shown.okText.Text);
+        return shares;
     }
 }
