@@ -9,7 +9,8 @@ namespace Velmora.Lua;
 /// </summary>
 public class LuaReference : IDisposable
 {
-    private const int Released = -1;
+    // Not -1, which the VM gives a reference to nil: a script may raise nil, and that must cross as itself.
+    private const int Released = -2;
 
     private int reference;
 

@@ -65,7 +65,8 @@ using Velmora.Lua.Binding;
 [assembly: BindValue(typeof(Rect), "x", "y", "width", "height")]
 
 // Engine: core and input
-[assembly: Bind(typeof(EngineObject), Guard = nameof(EngineObject.ThrowIfDestroyed))]
+[assembly: Bind(typeof(EngineObject), Guard = nameof(EngineObject.ThrowIfDestroyed),
+    Unguarded = [nameof(EngineObject.IsAlive)])]
 [assembly: Bind(typeof(GameObject), Except = [nameof(GameObject.CreateDetached)])]
 [assembly: Bind(typeof(Component), MadeByHost = true)]
 [assembly: Bind(typeof(Behaviour), Except = [nameof(Behaviour.StartRoutine)])]

@@ -33,7 +33,8 @@ local function describe(value)
 end
 
 -- The message handler of every host call into the scripts. The traceback starts at the frame that raised: past the C
--- function that raised for it, such as error, and past the wrappers here. Level 1 is this function.
+-- function that raised for it, such as error, and past the host's own chunks, whose names are in brackets, as the
+-- wrappers here are. Level 1 is this function.
 local function traced(value)
     local text
     local raiser = getinfo(3, "f")
@@ -41,7 +42,7 @@ local function traced(value)
         text = crossing[TEXT]
     else
         local level, frame = 2, getinfo(2, "S")
-        while frame and (frame.what == "C" or frame.source == "=[host]") do
+        while frame and (frame.what == "C" or frame.source:sub(1, 2) == "=[") do
             level = level + 1
             frame = getinfo(level, "S")
         end
