@@ -41,6 +41,12 @@ public sealed class LuaState : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Raised once, when the VM has run out of memory. The state is disposed then, which gives the memory back once
+    /// the script under way returns, since a VM that lacks memory fails every call and the process would be next.
+    /// </summary>
+    public event Action? OutOfMemory;
+
     public int KilobytesInUse => lua_gc(RunningThread, CountKilobytes, 0);
 
     /// <summary>References whose handles are gone and that wait for <see cref="Step"/>.</summary>
@@ -119,7 +125,7 @@ public sealed class LuaState : IDisposable
     public LuaTable NewTable()
     {
         using var frame = new LuaFrame(this);
-        lua_createtable(frame.Stack.L, 0, 0);
+        frame.Stack.NewTable();
         return new LuaTable(frame.Stack, -1);
     }
 
@@ -149,6 +155,13 @@ public sealed class LuaState : IDisposable
         mainThread = 0;
         Callbacks.Dispose();
         Handle.Dispose();
+    }
+
+    internal void RunOutOfMemory()
+    {
+        if (IsDisposed) return;
+        Dispose();
+        OutOfMemory?.Invoke();
     }
 
     /// <summary>Called from the finalizer thread too.</summary>

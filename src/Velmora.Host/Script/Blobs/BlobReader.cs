@@ -31,7 +31,7 @@ internal sealed class BlobReader
     private int PushTable(int depth, int expectedFields)
     {
         RequireLevel(stack, depth);
-        lua_createtable(stack.L, 0, Math.Min(expectedFields, MostFieldsGuessed));
+        stack.NewTable(fields: Math.Min(expectedFields, MostFieldsGuessed));
         var (fields, fieldsOfLastChild) = (0, 0);
         while ((depth > 0 || input.Size > 0) && input.ReadByte() is var header and not TableEnd)
         {
