@@ -20,6 +20,7 @@ public class LuaReference : IDisposable
         Identity = lua_topointer(stack.L, index);
         lua_pushvalue(stack.L, index);
         reference = luaL_ref(stack.L, Registry);
+        State.Hold();
     }
 
     ~LuaReference() => Release();

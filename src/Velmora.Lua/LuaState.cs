@@ -12,8 +12,14 @@ public sealed class LuaState : IDisposable
 {
     private const int ReleaseBatch = 500;
 
+    // Handles that nobody disposes, such as the callbacks of finished tweens, wait for the managed collector. A run
+    // that allocates little managed memory, as one without a window, seldom starts that, and meanwhile the VM keeps
+    // all they hold. So after this many more handles, the step asks for a young collection.
+    private const int MostHeldUnasked = 4096;
+
     private readonly ConcurrentQueue<int> released = new();
     private nint mainThread;
+    private int held, heldWhenAsked;
 
     public LuaState(ILuaLogger logger)
     {
@@ -137,6 +143,14 @@ public sealed class LuaState : IDisposable
     {
         if (IsDisposed) return;
         Objects.ForgetDropped(new LuaStack(this, RunningThread));
+        // Measured from the fewest held since the last request, since what a collection frees goes later.
+        heldWhenAsked = Math.Min(heldWhenAsked, Volatile.Read(ref held));
+        if (Volatile.Read(ref held) > heldWhenAsked + MostHeldUnasked)
+        {
+            GC.Collect(1);
+            heldWhenAsked = Volatile.Read(ref held);
+        }
+
         if (released.Count < ReleaseBatch) return;
         while (released.TryDequeue(out var reference)) luaL_unref(RunningThread, Registry, reference);
     }
@@ -164,8 +178,14 @@ public sealed class LuaState : IDisposable
         OutOfMemory?.Invoke();
     }
 
+    internal void Hold() => Interlocked.Increment(ref held);
+
     /// <summary>Called from the finalizer thread too.</summary>
-    internal void ReleaseLater(int reference) => released.Enqueue(reference);
+    internal void ReleaseLater(int reference)
+    {
+        Interlocked.Decrement(ref held);
+        released.Enqueue(reference);
+    }
 
     internal LuaFunction NewCallback(LuaCallback call)
     {
