@@ -79,6 +79,9 @@ public sealed class LuaState : IDisposable
 
     internal int OpenFrames { get; set; }
 
+    /// <summary>How many holds keep the collector stopped: see LuaStack.Build.cs.</summary>
+    internal int CollectorHolds { get; set; }
+
     /// <summary>Passed to the members that compiled Lua calls directly, which find the state through it.</summary>
     internal GCHandle<LuaState> Handle { get; }
 

@@ -20,6 +20,7 @@ internal sealed class BlobReader
     public static void LoadTable(LuaStack stack, TMemoryBufferEx dataBuff)
     {
         RequireSize(dataBuff.Size);
+        using var held = stack.HoldCollector();
         var reader = new BlobReader(PushWorkStack(stack));
         reader.input.Share(dataBuff);
         reader.PushTable(depth: 0, expectedFields: 0);
