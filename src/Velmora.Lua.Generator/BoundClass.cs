@@ -24,6 +24,9 @@ internal sealed class BoundClass(INamedTypeSymbol type, AttributeData line)
 
     public bool KeepsCase(string member) => Lists("Verbatim", member);
 
+    /// <summary>Whether a member of this very class answers without its guard, as the one that tells it passes.</summary>
+    public bool LeavesOpen(string member) => Lists("Unguarded", member);
+
     private bool Lists(string option, string member) =>
         Option(option) is { IsNull: false } names && names.Texts().Contains(member);
 

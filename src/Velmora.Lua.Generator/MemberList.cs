@@ -116,8 +116,9 @@ internal sealed class MemberList(BoundClass bound, BindingList list, Marshaller 
             locals => use($"{Receiver(member, locals[0])}.@{member.Name}", [.. locals.Skip(1)]),
             result)
         {
-            Guard = member.ContainingType.Lineage().Skip(1)
-                .Select(next => list.Find(next)?.Guard).FirstOrDefault(guard => guard != null),
+            Guard = member.ContainingType.Lineage()
+                .Select(next => list.Find(next) is { } line && !line.LeavesOpen(member.Name) ? line.Guard : null)
+                .FirstOrDefault(guard => guard != null),
         };
     }
 

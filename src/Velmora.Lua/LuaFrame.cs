@@ -13,7 +13,7 @@ internal readonly ref struct LuaFrame : IDisposable
     private const int DeepestNesting = 100;
 
     // The status of an error that the message handler saw; the others leave only a message.
-    private const int RuntimeError = 2;
+    internal const int RuntimeError = 2;
 
     private readonly int bottom;
 
@@ -39,6 +39,7 @@ internal readonly ref struct LuaFrame : IDisposable
     public void Call(int arguments, int results)
     {
         var status = lua_pcall(Stack.L, arguments, results, bottom + 1);
+        if (status == OutOfMemory) Stack.State.RunOutOfMemory();
         if (status != 0) throw status == RuntimeError ? Stack.State.Base.Errors.Caught(Stack) : ErrorOnTop();
     }
 

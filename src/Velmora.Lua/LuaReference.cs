@@ -9,7 +9,8 @@ namespace Velmora.Lua;
 /// </summary>
 public class LuaReference : IDisposable
 {
-    private const int Released = -1;
+    // Not -1, which the VM gives a reference to nil: a script may raise nil, and that must cross as itself.
+    private const int Released = -2;
 
     private int reference;
 
@@ -19,6 +20,7 @@ public class LuaReference : IDisposable
         Identity = lua_topointer(stack.L, index);
         lua_pushvalue(stack.L, index);
         reference = luaL_ref(stack.L, Registry);
+        State.Hold();
     }
 
     ~LuaReference() => Release();

@@ -43,7 +43,7 @@ public readonly partial struct LuaStack
     /// <summary>Pushes a string of exactly these bytes.</summary>
     public unsafe void PushBytes(ReadOnlySpan<byte> bytes)
     {
-        fixed (byte* start = bytes.IsEmpty ? "\0"u8 : bytes) lua_pushlstring(L, start, (nuint)bytes.Length);
+        fixed (byte* start = bytes.IsEmpty ? "\0"u8 : bytes) PushString(start, bytes.Length);
     }
 
     /// <summary>Pushes a vector, rotation, colour or the like as a plain table.</summary>

@@ -59,11 +59,10 @@ public readonly partial struct LuaStack
     }
 
     /// <summary>Reads a string, or a number as Lua would print it.</summary>
-    public unsafe bool TryGetText(int index, [NotNullWhen(true)] out string? value)
+    public bool TryGetText(int index, [NotNullWhen(true)] out string? value)
     {
         if (TypeAt(index) != LuaType.Number) return TryGet(index, out value);
-        lua_pushvalue(L, index);
-        lua_tolstring(L, -1, null);
+        PushText(NumberAt(index));
         value = Encoding.UTF8.GetString(BytesAt(-1));
         Pop();
         return true;

@@ -12,8 +12,14 @@ public sealed partial class LuaState : IDisposable
 {
     private const int ReleaseBatch = 500;
 
+    // Handles that nobody disposes, such as the callbacks of finished tweens, wait for the managed collector. A run
+    // that allocates little managed memory, as one without a window, seldom starts that, and meanwhile the VM keeps
+    // all they hold. So after this many more handles, the step asks for a young collection.
+    private const int MostHeldUnasked = 4096;
+
     private readonly ConcurrentQueue<int> released = new();
     private nint mainThread;
+    private int held, heldWhenAsked;
 
     public LuaState(ILuaLogger logger)
     {
@@ -42,6 +48,12 @@ public sealed partial class LuaState : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>
+    /// Raised once, when the VM has run out of memory. The state is disposed then, which gives the memory back once
+    /// the script under way returns, since a VM that lacks memory fails every call and the process would be next.
+    /// </summary>
+    public event Action? OutOfMemory;
+
     public int KilobytesInUse => lua_gc(RunningThread, CountKilobytes, 0);
 
     /// <summary>References whose handles are gone and that wait for <see cref="Step"/>.</summary>
@@ -67,6 +79,9 @@ public sealed partial class LuaState : IDisposable
     internal nint RunningThread { get; set; }
 
     internal int OpenFrames { get; set; }
+
+    /// <summary>How many holds keep the collector stopped: see LuaStack.Build.cs.</summary>
+    internal int CollectorHolds { get; set; }
 
     /// <summary>Passed to the members that compiled Lua calls directly, which find the state through it.</summary>
     internal GCHandle<LuaState> Handle { get; }
@@ -120,7 +135,7 @@ public sealed partial class LuaState : IDisposable
     public LuaTable NewTable()
     {
         using var frame = new LuaFrame(this);
-        lua_createtable(frame.Stack.L, 0, 0);
+        frame.Stack.NewTable();
         return new LuaTable(frame.Stack, -1);
     }
 
@@ -132,6 +147,14 @@ public sealed partial class LuaState : IDisposable
     {
         if (IsDisposed) return;
         Objects.ForgetDropped(new LuaStack(this, RunningThread));
+        // Measured from the fewest held since the last request, since what a collection frees goes later.
+        heldWhenAsked = Math.Min(heldWhenAsked, Volatile.Read(ref held));
+        if (Volatile.Read(ref held) > heldWhenAsked + MostHeldUnasked)
+        {
+            GC.Collect(1);
+            heldWhenAsked = Volatile.Read(ref held);
+        }
+
         if (released.Count < ReleaseBatch) return;
         while (released.TryDequeue(out var reference)) luaL_unref(RunningThread, Registry, reference);
     }
@@ -152,8 +175,21 @@ public sealed partial class LuaState : IDisposable
         Handle.Dispose();
     }
 
+    internal void RunOutOfMemory()
+    {
+        if (IsDisposed) return;
+        Dispose();
+        OutOfMemory?.Invoke();
+    }
+
+    internal void Hold() => Interlocked.Increment(ref held);
+
     /// <summary>Called from the finalizer thread too.</summary>
-    internal void ReleaseLater(int reference) => released.Enqueue(reference);
+    internal void ReleaseLater(int reference)
+    {
+        Interlocked.Decrement(ref held);
+        released.Enqueue(reference);
+    }
 
     internal LuaFunction NewCallback(LuaCallback call)
     {

@@ -67,8 +67,8 @@ using Velmora.Lua.Binding;
 // Engine: core and input
 // The engine's own plumbing, such as what the frame loop calls, is left out, since a game that called it would upset
 // the loop.
-[assembly: Bind(typeof(EngineObject),
-    Guard = nameof(EngineObject.ThrowIfDestroyed), Except = [nameof(EngineObject.ThrowIfDestroyed)])]
+[assembly: Bind(typeof(EngineObject), Guard = nameof(EngineObject.ThrowIfDestroyed),
+    Except = [nameof(EngineObject.ThrowIfDestroyed)], Unguarded = [nameof(EngineObject.IsAlive)])]
 [assembly: Bind(typeof(GameObject), Except = [nameof(GameObject.CreateDetached)])]
 [assembly: Bind(typeof(Component), MadeByHost = true)]
 [assembly: Bind(typeof(Behaviour), Except = [nameof(Behaviour.StartRoutine)])]

@@ -32,6 +32,11 @@ public static class Lua
     {
         var state = Current.Vm = new LuaState(new LuaLogger());
         Log.CountAsGameError<LuaException>();
+        state.OutOfMemory += () =>
+        {
+            Log.Uncaught(new ScriptsOutOfMemoryException());
+            Application.Quit();
+        };
         state.Delegates.Factory = (type, function) => CreateDelegateHandler?.Invoke(type, function);
         Log.Info("开启lua socket成功 ================================ ");
         state.PreloadInstalled("socket.core");

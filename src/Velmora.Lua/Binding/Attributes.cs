@@ -21,8 +21,11 @@ public sealed class BindAttribute(Type type) : Attribute
     /// <summary>Members that keep their capital letter in spite of <see cref="CamelCaseAttribute"/>.</summary>
     public string[] Verbatim { get; set; } = [];
 
-    /// <summary>A method that is called on an object before any member that a derived class declares.</summary>
+    /// <summary>A method that is called on an object before any of its members but <see cref="Unguarded"/>.</summary>
     public string? Guard { get; set; }
+
+    /// <summary>Members of this class that need no <see cref="Guard"/>, such as the one that tells whether it holds.</summary>
+    public string[] Unguarded { get; set; } = [];
 
     /// <summary>Objects of this class and of derived ones come from the host alone and have no <c>New</c>.</summary>
     public bool MadeByHost { get; set; }

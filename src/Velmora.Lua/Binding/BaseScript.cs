@@ -15,6 +15,9 @@ internal sealed class BaseScript
         stack.PushCallback(TakeDirectOutcome);
         Call(stack, arguments: 4);
 
+        MakeText = luaL_ref(stack.L, Registry);
+        MakeTable = luaL_ref(stack.L, Registry);
+        MakeString = luaL_ref(stack.L, Registry);
         Errors = new ErrorCrossing(luaL_ref(stack.L, Registry));
         tracebackHandler = luaL_ref(stack.L, Registry);
         Objects = new LuaTable(stack, 1);
@@ -24,19 +27,28 @@ internal sealed class BaseScript
         DefineClass = new LuaFunction(stack, 5);
         DefineValue = new LuaFunction(stack, 6);
 
-        const int Wrapper = 7;
+        const int Wrapper = 7, TracedText = 8;
         Load(stack, "library.lua");
         lua_pushvalue(stack.L, Wrapper);
+        lua_pushvalue(stack.L, TracedText);
         stack.PushCallback(Print);
+        stack.PushCallback(LogError);
         stack.PushCallback(LoadScript);
         stack.PushCallback(RequireNativeStack);
-        Call(stack, arguments: 4);
+        Call(stack, arguments: 6);
 
         Preload = new LuaFunction(stack, -1);
         lua_settop(stack.L, 0);
     }
 
     public ErrorCrossing Errors { get; }
+
+    /// <summary>References to the functions that make what the host hands the scripts: see LuaStack.Build.cs.</summary>
+    public int MakeString { get; }
+
+    public int MakeTable { get; }
+
+    public int MakeText { get; }
 
     /// <summary>The weak table of host objects by slot.</summary>
     public LuaTable Objects { get; }
@@ -81,6 +93,12 @@ internal sealed class BaseScript
     private static int Print(LuaStack stack)
     {
         if (stack.TryGet(1, out string? line)) stack.State.Logger.Log(LuaLogKind.Log, line);
+        return 0;
+    }
+
+    private static int LogError(LuaStack stack)
+    {
+        if (stack.TryGet(1, out string? text)) stack.State.Logger.Log(LuaLogKind.Error, text);
         return 0;
     }
 

@@ -23,7 +23,7 @@ internal sealed unsafe class CallbackTable : IDisposable
         handles.Add(handle);
         // A number, since the VM can tell only a few distinct address ranges apart in light userdata.
         lua_pushnumber(stack.L, GCHandle<Target>.ToIntPtr(handle));
-        lua_pushcclosure(stack.L, &Enter, 1);
+        stack.PushClosure(&Enter, 1);
     }
 
     public void Dispose() => handles.ForEach(static handle => handle.Dispose());

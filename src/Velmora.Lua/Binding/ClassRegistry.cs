@@ -66,7 +66,7 @@ internal sealed class ClassRegistry
     private static void PushFunctions(LuaStack stack, LuaClass luaClass)
     {
         var count = luaClass.MemberCount;
-        lua_createtable(stack.L, count, 0);
+        stack.NewTable(items: count);
         for (var i = 0; i < count; i++)
         {
             if (luaClass.Direct(i) is not 0 and var address) lua_pushnumber(stack.L, address);

@@ -95,7 +95,7 @@ internal static class CollectionClasses
             return stack.Return(table);
         }
 
-        lua_createtable(stack.L, 0, 0);
+        stack.NewTable();
         var place = 0;
         foreach (var item in collection)
         {

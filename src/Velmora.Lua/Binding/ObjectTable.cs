@@ -67,7 +67,7 @@ internal sealed unsafe class ObjectTable
                 vacant.Push(slot);
             }
 
-            lua_createtable(stack.L, 0, 0);
+            stack.NewTable();
             lua_rawseti(stack.L, -2, CanarySlot);
         }
 
@@ -96,7 +96,7 @@ internal sealed unsafe class ObjectTable
 
     private void PushUserdata(LuaStack stack, int slot, object target)
     {
-        var userdata = lua_newuserdata(stack.L, sizeof(int));
+        var userdata = stack.NewUserdata(sizeof(int));
         *(int*)userdata = slot;
         slots[slot] = (target, userdata);
         stack.State.Classes.MetatableFor(target.GetType()).Push(stack);

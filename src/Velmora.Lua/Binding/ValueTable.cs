@@ -64,7 +64,7 @@ internal sealed class ValueTable
 
     private void PushNumbers(LuaStack stack, ReadOnlySpan<float> numbers)
     {
-        lua_createtable(stack.L, 0, keys.Length);
+        stack.NewTable(fields: keys.Length);
         for (var i = 0; i < keys.Length; i++)
         {
             lua_rawgeti(stack.L, Registry, keys[i]);

@@ -32,20 +32,29 @@ local function describe(value)
     return ("(a %s value, whose __tostring failed: %s)"):format(type(value), type(text) == "string" and text or "?")
 end
 
--- The message handler of every host call into the scripts. The traceback starts at the frame that raised: past the C
--- function that raised for it, such as error, and past the wrappers here. Level 1 is this function.
+-- A message handler's text: the traceback starts at the frame that raised, past the C function that raised for it,
+-- such as error, and past the host's own chunks, whose names are in brackets, as the wrappers here are. Level 1 is
+-- this function; handlers that call it count themselves in "above".
+local function tracedText(value, above)
+    local level = 2 + (above or 0)
+    local frame = getinfo(level, "S")
+    while frame and (frame.what == "C" or frame.source:sub(1, 2) == "=[") do
+        level = level + 1
+        frame = getinfo(level, "S")
+    end
+    -- Not a tail call, which would take this function's level away.
+    local text = traceback(describe(value), frame and level or 2)
+    return text
+end
+
+-- The message handler of every host call into the scripts.
 local function traced(value)
     local text
     local raiser = getinfo(3, "f")
     if raiser and raiser.func == rethrow then
         text = crossing[TEXT]
     else
-        local level, frame = 2, getinfo(2, "S")
-        while frame and (frame.what == "C" or frame.source == "=[host]") do
-            level = level + 1
-            frame = getinfo(level, "S")
-        end
-        text = traceback(describe(value), frame and level or 2)
+        text = tracedText(value, 1)
     end
     crossing[VALUE], crossing[TEXT] = value, nil
     return text
@@ -282,7 +291,14 @@ local function register(tableName, name, call)
     rawset(tableName and _G[tableName] or _G, name, wrappers.Many(call))
 end
 
+-- What the host makes in the VM, made here, under the host's protected call: making it may run a collection step, and
+-- a finaliser that raises there must not meet a managed frame. The host passes a string as its address and length.
+local ffiString, ffiCast, bytePointer = ffi.string, ffi.cast, ffi.typeof("const char *")
+local function makeString(address, length) return ffiString(ffiCast(bytePointer, address), length) end
+local function makeText(number) return number .. "" end
+
 return setmetatable({}, { __mode = "v" }),
     function(table, key) return table[key] end,
     function(table, key, value) table[key] = value end,
-    register, defineClass, defineValue, wrappers.One, traced, crossing
+    register, defineClass, defineValue, wrappers.One, tracedText, traced, crossing, makeString, require "table.new",
+    makeText

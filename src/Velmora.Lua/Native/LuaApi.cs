@@ -18,7 +18,8 @@ public static unsafe class LuaApi
     internal const string Library = "luajit";
     internal const int FirstUpvalue = GlobalsIndex - 1;
     internal const int AllResults = -1;
-    internal const int CountKilobytes = 3;
+    internal const int StopCollector = 0, RestartCollector = 1, CountKilobytes = 3, CollectorRunning = 9;
+    internal const int OutOfMemory = 4;
 
     static LuaApi() => LuaLibrary.Load();
 
@@ -44,15 +45,23 @@ public static unsafe class LuaApi
     public static extern byte* lua_stringbytes(nint L, int index, nuint* length);
 
     [DllImport(Library)] public static extern int lua_checkstack(nint L, int slots);
-    [DllImport(Library)] public static extern nint lua_newthread(nint L);
     [DllImport(Library)] public static extern void lua_xmove(nint from, nint to, int count);
     [DllImport(Library)] public static extern nuint lua_objlen(nint L, int index);
-    [DllImport(Library)] public static extern void lua_pushlstring(nint L, byte* bytes, nuint length);
-    [DllImport(Library)] public static extern void lua_createtable(nint L, int arraySize, int hashSize);
 
     /// <summary>The key must be neither nil nor NaN.</summary>
     [DllImport(Library)] public static extern void lua_rawset(nint L, int table);
     [DllImport(Library)] public static extern void lua_rawseti(nint L, int table, int key);
+
+    // These may run a collection step, and so a finaliser that raises: only LuaStack.Build.cs calls them, save
+    // lua_tolstring on what is a string already, which makes nothing.
+    [DllImport(Library)] internal static extern nint lua_newthread(nint L);
+    [DllImport(Library)] internal static extern void lua_pushlstring(nint L, byte* bytes, nuint length);
+    [DllImport(Library)] internal static extern void lua_createtable(nint L, int arraySize, int hashSize);
+    [DllImport(Library)] internal static extern byte* lua_tolstring(nint L, int index, nuint* length);
+    [DllImport(Library)] internal static extern nint lua_newuserdata(nint L, nuint size);
+
+    [DllImport(Library)]
+    internal static extern void lua_pushcclosure(nint L, delegate* unmanaged<nint, int> function, int upvalues);
 
     [DllImport(Library)] internal static extern nint luaL_newstate();
     [DllImport(Library)] internal static extern void luaL_openlibs(nint L);
@@ -61,8 +70,6 @@ public static unsafe class LuaApi
     [DllImport(Library)] internal static extern int luaL_ref(nint L, int table);
     [DllImport(Library)] internal static extern void luaL_unref(nint L, int table, int reference);
     [DllImport(Library)] internal static extern int lua_pcall(nint L, int arguments, int results, int handler);
-    [DllImport(Library)] internal static extern byte* lua_tolstring(nint L, int index, nuint* length);
-    [DllImport(Library)] internal static extern nint lua_newuserdata(nint L, nuint size);
     [DllImport(Library)] internal static extern void lua_pushlightuserdata(nint L, nint pointer);
     [DllImport(Library)] internal static extern int lua_setmetatable(nint L, int index);
 
@@ -75,7 +82,4 @@ public static unsafe class LuaApi
 
     /// <summary>Raises only when memory runs out.</summary>
     [DllImport(Library)] internal static extern void luaL_traceback(nint L, nint of, byte* message, int level);
-
-    [DllImport(Library)]
-    internal static extern void lua_pushcclosure(nint L, delegate* unmanaged<nint, int> function, int upvalues);
 }

@@ -49,7 +49,7 @@ internal static class BlobFormat
     /// A fresh stack for one walk, kept alive on the caller's. The caller's own may be nearly full, and the VM
     /// answers a request for more room there with an error that the host cannot catch.
     /// </summary>
-    public static LuaStack PushWorkStack(LuaStack caller) => new(caller.State, lua_newthread(caller.L));
+    public static LuaStack PushWorkStack(LuaStack caller) => caller.NewThread();
 
     /// <summary>Makes room on the work stack for one more level of tables.</summary>
     public static void RequireLevel(LuaStack stack, int depth)

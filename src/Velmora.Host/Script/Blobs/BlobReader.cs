@@ -20,6 +20,7 @@ internal sealed class BlobReader
     public static void LoadTable(LuaStack stack, TMemoryBufferEx dataBuff)
     {
         RequireSize(dataBuff.Size);
+        using var held = stack.HoldCollector();
         var reader = new BlobReader(PushWorkStack(stack));
         reader.input.Share(dataBuff);
         reader.PushTable(depth: 0, expectedFields: 0);
@@ -31,7 +32,7 @@ internal sealed class BlobReader
     private int PushTable(int depth, int expectedFields)
     {
         RequireLevel(stack, depth);
-        lua_createtable(stack.L, 0, Math.Min(expectedFields, MostFieldsGuessed));
+        stack.NewTable(fields: Math.Min(expectedFields, MostFieldsGuessed));
         var (fields, fieldsOfLastChild) = (0, 0);
         while ((depth > 0 || input.Size > 0) && input.ReadByte() is var header and not TableEnd)
         {

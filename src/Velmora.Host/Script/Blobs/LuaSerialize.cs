@@ -24,7 +24,7 @@ internal sealed class LuaSerialize
     private static int Create(LuaStack stack)
     {
         if (stack.Count < 2) throw new LuaException("lua_Createtable: 参数个数错误.");
-        lua_createtable(stack.L, SizeAt(1), SizeAt(2));
+        stack.NewTable(SizeAt(1), SizeAt(2));
         return 1;
 
         int SizeAt(int index) => Math.Clamp(LuaNumbers.ToInt32(lua_tonumber(stack.L, index)), 0, MostPreallocated);

@@ -63,7 +63,9 @@ public static partial class HostTool
             : name.Length < _min ? NameVerdict.TooShort
             : name.AsSpan().ContainsAny(ForbiddenInNames) ? NameVerdict.ForbiddenCharacter
             : NameVerdict.Good;
-        _call_back?.Call((int)verdict, name);
+        // Called once and now, so its reference goes now, not when the managed collector finds it.
+        using var callBack = _call_back;
+        callBack?.Call((int)verdict, name);
     }
 
     public static void ChangeWriteState(bool canWrite) => AiData.canWrite = canWrite;
