@@ -70,6 +70,7 @@ public partial class KilledUpdateTests
     [Theory]
     [InlineData("*luascripts*.bundle", "Assets/Libraries/LuaScripts_64/main.bytes")] // found by loading a script
     [InlineData("*_notes_*.bundle", UpdateSite.Marker)] // found by loading the level that needs it
+    [InlineData("*field_scene*.bundle", UpdateSite.Level)] // the level's own
     public void A_downloaded_bundle_and_manifest_damaged_on_disk_heal_and_the_second_start_runs_the_whole_revision(
         string bundle, string entry)
     {

@@ -40,8 +40,8 @@ internal sealed class UpdateSite : IDisposable
 {
     public const string Note = "Assets/Notes/Revision.txt", StorePage = "https://store.invalid/velmora";
 
-    /// <summary>What the level needs, which lies beside the note.</summary>
-    public const string Marker = "Assets/Notes/Marker.prefab";
+    /// <summary>A level, and what it needs, which lies beside the note.</summary>
+    public const string Level = "Assets/Libraries/Level/Levels/Field.scene", Marker = "Assets/Notes/Marker.prefab";
 
     private const string Screen = """
         { "name": "Update", "template": "Boot/UpdateScreen.prefab", "active": false, "components": [ {
@@ -54,7 +54,7 @@ internal sealed class UpdateSite : IDisposable
     private readonly bool withLevel;
 
     /// <param name="url">Where the app looks for updates, if not at the server.</param>
-    /// <param name="withLevel">Whether the scripts, once running, load a level that needs the note's bundle.</param>
+    /// <param name="withLevel">Whether the scripts, once running, load a level that needs what is beside the note.</param>
     public UpdateSite(string? url = null, bool withLevel = false)
     {
         this.withLevel = withLevel;
@@ -198,7 +198,7 @@ internal sealed class UpdateSite : IDisposable
         data.Dispose();
     }
 
-    // Each revision changes two bundles, in two groups. A level's own bundle stays as shipped; it needs the note's.
+    // Each revision changes two bundles, in two groups, and the level's as a third.
     private PackedApp Fill(PackedApp app, int revision)
     {
         app.Configure(new { revision });
@@ -207,7 +207,7 @@ internal sealed class UpdateSite : IDisposable
         if (withLevel)
         {
             app.Add(Marker, """{ "name": "Marker" }""");
-            app.Add("Assets/Libraries/Level/Levels/Field.scene", $$"""{ "nodes": [{ "template": "{{Marker}}" }] }""");
+            app.Add(Level, $$"""{ "nodes": [{ "name": "Field {{revision}}", "template": "{{Marker}}" }] }""");
             main += " AssetProxy.LoadScene('Field.scene', nil, nil, function() print('level ' .. revision) end)";
         }
 
