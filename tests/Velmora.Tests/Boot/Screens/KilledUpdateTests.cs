@@ -67,34 +67,38 @@ public partial class KilledUpdateTests
         Assert.DoesNotContain(program.Lines, line => line.Contains("cannot find the script"));
     }
 
-    [Fact]
-    public void A_downloaded_bundle_and_manifest_damaged_on_disk_heal_and_the_second_start_runs_the_whole_revision()
+    [Theory]
+    [InlineData("*luascripts*.bundle", "Assets/Libraries/LuaScripts_64/main.bytes")] // found by loading a script
+    [InlineData("*_notes_*.bundle", UpdateSite.Marker)] // found by loading the level that needs it
+    [InlineData("*field_scene*.bundle", UpdateSite.Level)] // the level's own
+    public void A_downloaded_bundle_and_manifest_damaged_on_disk_heal_and_the_second_start_runs_the_whole_revision(
+        string bundle, string entry)
     {
-        using var site = new UpdateSite();
+        using var site = new UpdateSite(withLevel: true);
         site.Publish(2);
         Assert.Equal(2, site.Play());
-        var scripts = Assert.Single(site.Downloaded("*luascripts*.bundle"));
-        DamageEntry(scripts, Path.ChangeExtension(TestGame.MainScript, ".bytes"));
+        DamageEntry(Assert.Single(site.Downloaded(bundle)), entry);
         var manifest = Assert.Single(site.Downloaded("scripts_*.json"));
         var text = File.ReadAllText(manifest);
         var letter = text.IndexOf(".bundle", StringComparison.Ordinal) - 1;
         File.WriteAllText(manifest, text[..letter] + (text[letter] == 'a' ? 'b' : 'a') + text[(letter + 1)..]);
 
-        // The first start fetches the manifest again at once, and finds the scripts' bundle damaged and deletes it.
+        // The first start fetches the manifest again at once, and finds the bundle damaged and deletes it.
         using (var first = new ProgramRun("play", site.Installed.AppFolder, "--headless", "--data", site.DataFolder))
         {
             first.WaitForLine("is damaged and has been deleted");
             Assert.DoesNotContain(first.Lines, line => line.Contains("cannot be opened"));
         }
 
-        Assert.Empty(site.Downloaded("*luascripts*.bundle"));
+        Assert.Empty(site.Downloaded(bundle));
         Assert.True(site.AllFilesChecked());
 
-        // The second asks to fetch the bundle again, and with it runs the revision that it has.
+        // The second asks to fetch the bundle again, and with it runs the revision that it has, level and all.
         using var second = new WindowRun(site.Installed.AppFolder, "--size", "640x360", "--data", site.DataFolder);
         second.WaitForPicture(ShowsButton);
         second.Click(320, 118);
         second.WaitForLine("running 2");
+        second.WaitForLine("level 2");
         Assert.True(site.AllFilesChecked());
     }
 

@@ -40,6 +40,9 @@ internal sealed class UpdateSite : IDisposable
 {
     public const string Note = "Assets/Notes/Revision.txt", StorePage = "https://store.invalid/velmora";
 
+    /// <summary>A level, and what it needs, which lies beside the note.</summary>
+    public const string Level = "Assets/Libraries/Level/Levels/Field.scene", Marker = "Assets/Notes/Marker.prefab";
+
     private const string Screen = """
         { "name": "Update", "template": "Boot/UpdateScreen.prefab", "active": false, "components": [ {
           "type": "HotUpdate", "initProSeconds": 0.1, "updateProSeconds": 0.1, "versionsProSeconds": 0.1,
@@ -48,10 +51,13 @@ internal sealed class UpdateSite : IDisposable
 
     private readonly TempFolder data = new();
     private readonly PackedApp published;
+    private readonly bool withLevel;
 
     /// <param name="url">Where the app looks for updates, if not at the server.</param>
-    public UpdateSite(string? url = null)
+    /// <param name="withLevel">Whether the scripts, once running, load a level that needs what is beside the note.</param>
+    public UpdateSite(string? url = null, bool withLevel = false)
     {
+        this.withLevel = withLevel;
         url ??= Server.Url;
         var settings = new
         {
@@ -192,12 +198,20 @@ internal sealed class UpdateSite : IDisposable
         data.Dispose();
     }
 
-    // Each revision changes two bundles, in two groups.
-    private static PackedApp Fill(PackedApp app, int revision)
+    // Each revision changes two bundles, in two groups, and the level's as a third.
+    private PackedApp Fill(PackedApp app, int revision)
     {
         app.Configure(new { revision });
         app.Add(Note, $"revision = {revision}");
-        app.Add(TestGame.MainScript, $"revision = {revision} function client_main() print('running ' .. revision) end");
+        var main = $"revision = {revision} function client_main() print('running ' .. revision)";
+        if (withLevel)
+        {
+            app.Add(Marker, """{ "name": "Marker" }""");
+            app.Add(Level, $$"""{ "nodes": [{ "name": "Field {{revision}}", "template": "{{Marker}}" }] }""");
+            main += " AssetProxy.LoadScene('Field.scene', nil, nil, function() print('level ' .. revision) end)";
+        }
+
+        app.Add(TestGame.MainScript, main + " end");
         return app;
     }
 }

@@ -21,8 +21,13 @@ internal sealed class RuntimeSceneHandler : ISceneHandler
 
     public void release(SceneRequest request) => _dependencies.release();
 
-    public SceneOperation? loadSceneAsync(SceneRequest request) =>
-        SceneLoader.LoadAsync(request.path, request.additive);
+    public SceneOperation? loadSceneAsync(SceneRequest request)
+    {
+        var load = SceneLoader.LoadAsync(request.path, request.additive);
+        // A downloaded bundle that the load found damaged, the scene's own or one it needs, goes to be fetched again.
+        load?.Completed += _dependencies.dropDamaged;
+        return load;
+    }
 
     public bool isReady(SceneRequest request) => _dependencies.isDone;
 
