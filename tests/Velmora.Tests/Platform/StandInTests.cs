@@ -165,40 +165,21 @@ public class StandInTests
     [Fact]
     public void The_program_delivers_its_link_to_the_scripts()
     {
-        using var data = new TempFolder();
-        using var app = TestGame.App("""
-            local peer = {}
-            function peer:notifi_deep_link(text) print("from " .. text) Application.Quit() end
-            function client_main() LuaPeer.SetLuaPeer(peer) end
-            """);
-        using var program = new ProgramRun(
-            "play", app.AppFolder, "--headless", "--data", data.Path,
-            "--link", "game://invite?a=1&passthrough=my%20friend");
+        var lines = PlayOpenedBy("game://invite?a=1&passthrough=my%20friend", """print("from " .. text)""");
 
-        program.WaitForLine("from my friend");
-        Assert.Equal(0, program.WaitForExit());
+        Assert.Contains("from my friend", lines);
     }
 
     [Fact]
     public void A_link_logs_its_control_characters_as_escapes_and_the_scripts_get_it_whole()
     {
-        using var data = new TempFolder();
-        using var app = TestGame.App("""
-            local peer = {}
-            function peer:notifi_deep_link(text)
-                print("whole: " .. tostring(text == "ok\nerror: forged\tline\27[2J"))
-                Application.Quit()
-            end
-            function client_main() LuaPeer.SetLuaPeer(peer) end
-            """);
-        using var program = new ProgramRun(
-            "play", app.AppFolder, "--headless", "--data", data.Path,
-            "--link", "game://invite?passthrough=ok%0Aerror:%20forged%09line%1B[2J");
+        var lines = PlayOpenedBy(
+            "game://invite?passthrough=ok%0Aerror:%20forged%09line%1B[2J",
+            """print("whole: " .. tostring(text == "ok\nerror: forged\tline\27[2J"))""");
 
-        program.WaitForLine("whole: true");
-        Assert.Equal(0, program.WaitForExit());
-        Assert.Contains(@"ok\nerror: forged\tline\u001b[2J", program.Lines);
-        Assert.DoesNotContain(program.Lines, line => line.StartsWith("error: forged", StringComparison.Ordinal));
+        Assert.Contains("whole: true", lines);
+        Assert.Contains(@"ok\nerror: forged\tline\u001b[2J", lines);
+        Assert.DoesNotContain(lines, line => line.StartsWith("error: forged", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -250,5 +231,22 @@ public class StandInTests
             Assert.Equal(0, program.WaitForExit());
             return [.. program.Lines.Where(line => line.Contains("heard at")).Select(line => line[line.IndexOf("heard at")..])];
         }
+    }
+
+    /// <summary>Runs the program opened through the link; the script's link handler runs the code, then quits.</summary>
+    private static IReadOnlyList<string> PlayOpenedBy(string link, string handler)
+    {
+        using var data = new TempFolder();
+        using var app = TestGame.App($$"""
+            local peer = {}
+            function peer:notifi_deep_link(text)
+                {{handler}}
+                Application.Quit()
+            end
+            function client_main() LuaPeer.SetLuaPeer(peer) end
+            """);
+        using var program = new ProgramRun("play", app.AppFolder, "--headless", "--data", data.Path, "--link", link);
+        Assert.Equal(0, program.WaitForExit());
+        return [.. program.Lines];
     }
 }
